@@ -1,0 +1,23 @@
+namespace Pawtype.Platform.Device;
+
+/// <summary>
+/// The device's picture services: set a wallpaper, copy a picture into the user's gallery, let the user pick a
+/// picture, and the device's release string. Pictures travel as PNG bytes.
+/// </summary>
+public interface IDeviceServices
+{
+    /// <summary>The device's release string (for example "11").</summary>
+    string Release { get; }
+
+    /// <summary>Sets the picture as the wallpaper of the screen; throws when the device cannot.</summary>
+    void SetWallpaper(byte[] png, WallpaperScreen screen);
+
+    /// <summary>Copies the picture into the gallery under the title; returns where it went.</summary>
+    string InsertImageToGallery(byte[] png, string title);
+
+    /// <summary>
+    /// Lets the user pick a picture. Exactly one of the callbacks is called later, on the main thread: the picked
+    /// file's bytes, or a message saying why there is none.
+    /// </summary>
+    void PickImageFromGallery(Action<byte[]> onPicked, Action<string> onError);
+}
