@@ -17,25 +17,34 @@ public static class EulerMath
     public static Vector3 ToEuler(Quaternion q)
     {
         q = Quaternion.Normalize(q);
+        double w = q.W, qx = q.X, qy = q.Y, qz = q.Z;
 
-        // Rotation matrix terms for R = Ry * Rx * Rz (column vectors).
-        var sinX = 2f * ((q.W * q.X) - (q.Y * q.Z));
-        float x, y, z;
-        if (MathF.Abs(sinX) >= 0.99999f)
+        // Terms of the rotation matrix R = Ry * Rx * Rz (column vectors), in double so that angles near a
+        // quarter turn about x keep their precision.
+        var m10 = 2 * ((qx * qy) + (w * qz));
+        var m11 = 1 - (2 * ((qx * qx) + (qz * qz)));
+        var m12 = 2 * ((qy * qz) - (w * qx));
+        var cosX = Math.Sqrt((m10 * m10) + (m11 * m11));
+        var x = Math.Atan2(-m12, cosX);
+        double y, z;
+        if (cosX < 1e-6)
         {
-            // Gimbal lock: fold z into y.
-            x = MathF.CopySign(MathF.PI / 2f, sinX);
-            y = MathF.Atan2(-2f * ((q.X * q.Z) - (q.W * q.Y)), 1f - (2f * ((q.Y * q.Y) + (q.Z * q.Z))));
+            // Gimbal lock: only y + z or y - z is defined; fold z into y.
+            var m00 = 1 - (2 * ((qy * qy) + (qz * qz)));
+            var m20 = 2 * ((qx * qz) - (w * qy));
+            y = Math.Atan2(-m20, m00);
             z = 0;
         }
         else
         {
-            x = MathF.Asin(sinX);
-            y = MathF.Atan2(2f * ((q.W * q.Y) + (q.X * q.Z)), 1f - (2f * ((q.X * q.X) + (q.Y * q.Y))));
-            z = MathF.Atan2(2f * ((q.W * q.Z) + (q.X * q.Y)), 1f - (2f * ((q.X * q.X) + (q.Z * q.Z))));
+            var m02 = 2 * ((qx * qz) + (w * qy));
+            var m22 = 1 - (2 * ((qx * qx) + (qy * qy)));
+            y = Math.Atan2(m02, m22);
+            z = Math.Atan2(m10, m11);
         }
 
-        return new Vector3(Wrap360(x * Rad2Deg), Wrap360(y * Rad2Deg), Wrap360(z * Rad2Deg));
+        const double toDeg = 180.0 / Math.PI;
+        return new Vector3(Wrap360((float)(x * toDeg)), Wrap360((float)(y * toDeg)), Wrap360((float)(z * toDeg)));
     }
 
     /// <summary>An angle in degrees brought into [0, 360).</summary>

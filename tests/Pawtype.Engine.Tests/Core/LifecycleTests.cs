@@ -51,6 +51,101 @@ public sealed class LifecycleTests : IDisposable
         Assert.Throws<ArgumentException>(() => SceneObject.Instantiate(null));
     }
 
+    [Fact]
+    public void AnObjectMadeDuringUpdateStartsBeforeItsFirstUpdate()
+    {
+        var log = new List<string>();
+        var maker = new SceneObject("maker").AddComponent<Hook>();
+        maker.OnUpdate = () =>
+        {
+            maker.OnUpdate = null;
+            var made = new SceneObject("made").AddComponent<Probe>();
+            made.Calls.Add("made");
+            log = made.Calls;
+        };
+
+        host.Step(2);
+        Assert.Equal(["create", "enable", "made"], log.Take(3));
+        Assert.True(log.IndexOf("start") < log.IndexOf("update"));
+        Assert.Single(log, "start");
+    }
+
+    [Fact]
+    public void DestroyDuringUpdateWaitsForTheFrameEndAndDestroyImmediateActsAtOnce()
+    {
+        var killer = new SceneObject("killer").AddComponent<Hook>();
+        var victim = new SceneObject("victim");
+        var probe = victim.AddComponent<Probe>();
+        var other = new SceneObject("other");
+        var otherProbe = other.AddComponent<Probe>();
+        bool? liveInLate = null;
+        host.Step();
+
+        killer.OnUpdate = () =>
+        {
+            killer.OnUpdate = null;
+            SceneObject.Destroy(victim);
+            SceneObject.DestroyImmediate(other);
+            Assert.False(other.IsLive);
+            Assert.Equal("destroy", otherProbe.Calls[^1]);
+        };
+        killer.OnLate = () => liveInLate ??= victim.IsLive;
+        probe.Calls.Clear();
+        otherProbe.Calls.Clear();
+        host.Step();
+
+        Assert.True(liveInLate);
+        Assert.False(victim.IsLive);
+        Assert.Equal("destroy", probe.Calls[^1]);
+        Assert.DoesNotContain("update", otherProbe.Calls);
+    }
+
+    [Fact]
+    public void SwitchingOffAndOnRepeatsEnableAndDisableButStartsOnce()
+    {
+        var o = new SceneObject("o");
+        var probe = o.AddComponent<Probe>();
+        host.Step();
+        for (var i = 0; i < 2; i++)
+        {
+            o.SetActive(false);
+            host.Step();
+            o.SetActive(true);
+            host.Step();
+        }
+
+        Assert.Equal(3, probe.Calls.Count(c => c == "enable"));
+        Assert.Equal(2, probe.Calls.Count(c => c == "disable"));
+        Assert.Single(probe.Calls, "start");
+        Assert.Single(probe.Calls, "create");
+    }
+
+    [Fact]
+    public void AChildOfAnInactiveParentComesAliveWithTheParent()
+    {
+        var parent = new SceneObject("parent");
+        parent.SetActive(false);
+        var child = new SceneObject("child");
+        child.Transform.SetParent(parent.Transform, false);
+        var probe = child.AddComponent<Probe>();
+        host.Step();
+        Assert.Empty(probe.Calls);
+        parent.SetActive(true);
+        host.Step();
+        Assert.Equal(["create", "enable", "start", "update", "late"], probe.Calls);
+    }
+
+    private sealed class Hook : Behaviour
+    {
+        public Action? OnUpdate { get; set; }
+
+        public Action? OnLate { get; set; }
+
+        protected internal override void Update() => OnUpdate?.Invoke();
+
+        protected internal override void LateUpdate() => OnLate?.Invoke();
+    }
+
     private sealed class ChildCounter : Behaviour
     {
         public int ChildrenAtCreate { get; private set; } = -1;
