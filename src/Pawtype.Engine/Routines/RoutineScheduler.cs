@@ -24,7 +24,7 @@ public sealed class RoutineScheduler
 
     public int RunningCount => running.Count(r => !r.Handle.Finished);
 
-    public int DelayedCount => delayed.Count;
+    public int DelayedCount => delayed.Count(static d => !d.Done);
 
     internal RoutineHandle Start(Behaviour owner, IEnumerator body)
     {
@@ -34,10 +34,29 @@ public sealed class RoutineScheduler
         return r.Handle;
     }
 
-    internal void CallAfter(Behaviour owner, float seconds, Action action) =>
-        delayed.Add(new Delayed(owner, runtime.Time.TimeD + seconds, runtime.Time.FrameCount, action));
+    internal void CallAfter(Behaviour owner, float seconds, Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        if (!owner.IsLive || !owner.SceneObject.ActiveInHierarchy)
+        {
+            Log.Warning($"Delayed call not scheduled: '{owner.SceneObject.Name}' is inactive.");
+            return;
+        }
 
-    internal void CancelCalls(Behaviour owner) => delayed.RemoveAll(d => ReferenceEquals(d.Owner, owner));
+        delayed.Add(new Delayed(owner, runtime.Time.TimeD + seconds, runtime.Time.FrameCount, action));
+    }
+
+    // Calls are marked, not removed, so that an action may cancel calls while the list is being stepped.
+    internal void CancelCalls(Behaviour owner)
+    {
+        foreach (var d in delayed)
+        {
+            if (ReferenceEquals(d.Owner, owner))
+            {
+                d.Done = true;
+            }
+        }
+    }
 
     internal void StopAll(Behaviour owner)
     {
@@ -52,6 +71,7 @@ public sealed class RoutineScheduler
         CancelCalls(owner);
     }
 
+    /// <summary>Ends the routines and delayed calls of every behaviour on <paramref name="o"/>.</summary>
     internal void StopAllOn(SceneObject o)
     {
         foreach (var r in running)
@@ -61,19 +81,27 @@ public sealed class RoutineScheduler
                 r.Handle.Finished = true;
             }
         }
+
+        foreach (var d in delayed)
+        {
+            if (ReferenceEquals(d.Owner.SceneObject, o))
+            {
+                d.Done = true;
+            }
+        }
     }
 
-    internal void ForgetOwner(SceneObject o)
-    {
-        StopAllOn(o);
-        delayed.RemoveAll(d => ReferenceEquals(d.Owner.SceneObject, o));
-    }
+    internal void ForgetOwner(SceneObject o) => StopAllOn(o);
 
     internal void StepFrame()
     {
         var frame = runtime.Time.FrameCount;
-        foreach (var r in running.ToArray())
+
+        // Routines started during this pass have already run up to their first wait; they are not reached.
+        var n = running.Count;
+        for (var i = 0; i < n; i++)
         {
+            var r = running[i];
             if (r.Handle.Finished)
             {
                 continue;
@@ -99,17 +127,24 @@ public sealed class RoutineScheduler
         if (delayed.Count > 0)
         {
             var now = runtime.Time.TimeD;
-            foreach (var d in delayed.ToArray())
+            var count = delayed.Count;
+            for (var i = 0; i < count; i++)
             {
-                if (!d.Owner.IsLive)
+                var d = delayed[i];
+                if (d.Done)
                 {
-                    delayed.Remove(d);
+                    continue;
+                }
+
+                if (!d.Owner.IsLive || !d.Owner.SceneObject.ActiveInHierarchy)
+                {
+                    d.Done = true;
                     continue;
                 }
 
                 if (d.Frame < frame && now + Epsilon >= d.Due)
                 {
-                    delayed.Remove(d);
+                    d.Done = true;
                     try
                     {
                         d.Action();
@@ -122,7 +157,8 @@ public sealed class RoutineScheduler
             }
         }
 
-        running.RemoveAll(r => r.Handle.Finished);
+        running.RemoveAll(static r => r.Handle.Finished);
+        delayed.RemoveAll(static d => d.Done);
     }
 
     internal void StepEndOfFrame()
@@ -131,8 +167,10 @@ public sealed class RoutineScheduler
         try
         {
             var frame = runtime.Time.FrameCount;
-            foreach (var r in running.ToArray())
+            var n = running.Count;
+            for (var i = 0; i < n; i++)
             {
+                var r = running[i];
                 if (r.Handle.Finished || r.Wait is not WaitEndOfFrame || (r.YieldFrame == frame && r.YieldedInEndPhase))
                 {
                     continue;
@@ -152,7 +190,7 @@ public sealed class RoutineScheduler
             inEndPhase = false;
         }
 
-        running.RemoveAll(r => r.Handle.Finished);
+        running.RemoveAll(static r => r.Handle.Finished);
     }
 
     private bool IsOver(Running r)
@@ -268,5 +306,16 @@ public sealed class RoutineScheduler
         public double Due { get; set; }
     }
 
-    private sealed record Delayed(Behaviour Owner, double Due, int Frame, Action Action);
+    private sealed class Delayed(Behaviour owner, double due, int frame, Action action)
+    {
+        public Behaviour Owner { get; } = owner;
+
+        public double Due { get; } = due;
+
+        public int Frame { get; } = frame;
+
+        public Action Action { get; } = action;
+
+        public bool Done { get; set; }
+    }
 }
