@@ -1,5 +1,6 @@
 using Pawtype.Engine.Core;
 using Pawtype.Engine.Diagnostics;
+using Pawtype.Engine.Rendering;
 using Pawtype.Engine.Timing;
 
 namespace Pawtype.Engine.Hosting;
@@ -20,6 +21,8 @@ public sealed class HeadlessHost : IDisposable
         Clock = new ManualClock();
         Screen = new ScreenInfo(screenWidth, screenHeight);
         Runtime = new Runtime(Clock, Screen, path);
+        Rendering = Runtime.GetOrAddSystem<RenderSystem>();
+        Rendering.Backend = new SkiaRenderBackend();
         Configure?.Invoke(this);
     }
 
@@ -33,6 +36,20 @@ public sealed class HeadlessHost : IDisposable
     public Runtime Runtime { get; }
 
     public string DataPath => Runtime.App.DataPath;
+
+    /// <summary>The draw step; its backend is the CPU renderer, so cameras into render targets give real pixels.</summary>
+    public RenderSystem Rendering { get; }
+
+    /// <summary>Whether each frame also draws the screen off screen (off by default to keep runs fast).</summary>
+    public bool RenderScreen
+    {
+        get => Rendering.RenderScreen;
+        set => Rendering.RenderScreen = value;
+    }
+
+    /// <summary>A copy of the last off-screen screen picture (needs <see cref="RenderScreen"/>).</summary>
+    public Graphics.Texture CaptureScreen() =>
+        (Rendering.Backend as SkiaRenderBackend)?.CaptureScreen() ?? new Graphics.Texture(1, 1);
 
     /// <summary>Seconds one step moves the clock by default.</summary>
     public double FrameSeconds { get; set; } = 1.0 / 60.0;

@@ -1,0 +1,263 @@
+using System.Runtime.InteropServices;
+using Pawtype.Engine.Core;
+
+namespace Pawtype.Engine.Graphics;
+
+/// <summary>
+/// A picture in memory: 8-bit RGBA pixels with straight alpha, a name, a size, a format, a readable flag, a mipmap
+/// flag and a filter mode. Pixel coordinates (x, y) count from the lower left corner, y up, like the screen.
+/// The raw pixel memory (<see cref="GetRawPixels"/>) is kept top row first, as image files and drawing libraries
+/// expect. Changes reach the screen after <see cref="Apply"/>, which bumps <see cref="Version"/> so that a drawing
+/// backend uploads the pixels again on its next draw.
+/// </summary>
+public sealed class Texture
+{
+    private Color32[] pixels;
+
+    /// <summary>Makes a texture of <paramref name="width"/> × <paramref name="height"/> transparent black pixels.</summary>
+    public Texture(int width, int height, TextureFormat format = TextureFormat.Rgba32, bool mipmaps = false, bool readable = true)
+    {
+        CheckSize(width, height);
+        Width = width;
+        Height = height;
+        Format = format;
+        HasMipmaps = mipmaps;
+        IsReadable = readable;
+        pixels = new Color32[width * height];
+        if (format == TextureFormat.Rgb24)
+        {
+            pixels.AsSpan().Fill(Color32.Black);
+        }
+    }
+
+    public string Name { get; set; } = string.Empty;
+
+    public int Width { get; private set; }
+
+    public int Height { get; private set; }
+
+    public TextureFormat Format { get; private set; }
+
+    /// <summary>Whether the pixels can be read back into this texture from a render target (<see cref="ReadPixels"/>).</summary>
+    public bool IsReadable { get; private set; }
+
+    /// <summary>Whether the texture has a mipmap chain; backends build the smaller levels when they upload it.</summary>
+    public bool HasMipmaps { get; private set; }
+
+    public FilterMode FilterMode { get; set; } = FilterMode.Bilinear;
+
+    /// <summary>Goes up by one at every <see cref="Apply"/> and <see cref="Reinitialize"/>; backends upload when it changed.</summary>
+    public int Version { get; private set; } = 1;
+
+    /// <summary>The number of pixels, width × height.</summary>
+    public int PixelCount => pixels.Length;
+
+    /// <summary>Marks the pixels changed so the next draw uploads them; optionally makes the texture unreadable from then on.</summary>
+    public void Apply(bool updateMipmaps = true, bool makeNoLongerReadable = false)
+    {
+        _ = updateMipmaps;
+        Version++;
+        if (makeNoLongerReadable)
+        {
+            IsReadable = false;
+        }
+    }
+
+    /// <summary>Re-creates the storage at a new size and format (pixels become transparent black) and bumps the version.</summary>
+    public void Reinitialize(int width, int height, TextureFormat format, bool hasMipmaps)
+    {
+        CheckSize(width, height);
+        Width = width;
+        Height = height;
+        Format = format;
+        HasMipmaps = hasMipmaps;
+        pixels = new Color32[width * height];
+        if (format == TextureFormat.Rgb24)
+        {
+            pixels.AsSpan().Fill(Color32.Black);
+        }
+
+        Version++;
+    }
+
+    /// <summary>Re-creates the storage at a new size, keeping format and mipmap flag.</summary>
+    public void Reinitialize(int width, int height) => Reinitialize(width, height, Format, HasMipmaps);
+
+    /// <summary>Changes the format mark; moving to <see cref="TextureFormat.Rgb24"/> makes every pixel opaque.</summary>
+    public void SetFormat(TextureFormat format)
+    {
+        Format = format;
+        if (format == TextureFormat.Rgb24)
+        {
+            MakeOpaque(pixels);
+        }
+    }
+
+    /// <summary>The pixel at (x, y) counted from the lower left; outside the texture the coordinates are clamped.</summary>
+    public Color GetPixel(int x, int y) => GetPixel32(x, y);
+
+    public Color32 GetPixel32(int x, int y)
+    {
+        x = Math.Clamp(x, 0, Width - 1);
+        y = Math.Clamp(y, 0, Height - 1);
+        return pixels[Index(x, y)];
+    }
+
+    /// <summary>Sets the pixel at (x, y) counted from the lower left; outside the texture nothing happens.</summary>
+    public void SetPixel(int x, int y, Color color) => SetPixel32(x, y, color);
+
+    public void SetPixel32(int x, int y, Color32 color)
+    {
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)
+        {
+            return;
+        }
+
+        if (Format == TextureFormat.Rgb24)
+        {
+            color.A = 255;
+        }
+
+        pixels[Index(x, y)] = color;
+    }
+
+    /// <summary>Every pixel, bottom row first, left to right (the order of <see cref="GetPixel"/> coordinates).</summary>
+    public Color32[] GetPixels32()
+    {
+        var result = new Color32[pixels.Length];
+        for (var y = 0; y < Height; y++)
+        {
+            pixels.AsSpan(Index(0, y), Width).CopyTo(result.AsSpan(y * Width, Width));
+        }
+
+        return result;
+    }
+
+    /// <summary>Every pixel as colours, bottom row first.</summary>
+    public Color[] GetPixels() => Array.ConvertAll(GetPixels32(), static c => (Color)c);
+
+    /// <summary>Sets every pixel from <paramref name="colors"/>, bottom row first; it must hold width × height colours.</summary>
+    public void SetPixels32(ReadOnlySpan<Color32> colors)
+    {
+        if (colors.Length != pixels.Length)
+        {
+            throw new ArgumentException($"Expected {pixels.Length} colours, got {colors.Length}.", nameof(colors));
+        }
+
+        for (var y = 0; y < Height; y++)
+        {
+            colors.Slice(y * Width, Width).CopyTo(pixels.AsSpan(Index(0, y), Width));
+        }
+
+        if (Format == TextureFormat.Rgb24)
+        {
+            MakeOpaque(pixels);
+        }
+    }
+
+    public void SetPixels(ReadOnlySpan<Color> colors)
+    {
+        var c32 = new Color32[colors.Length];
+        for (var i = 0; i < colors.Length; i++)
+        {
+            c32[i] = colors[i];
+        }
+
+        SetPixels32(c32);
+    }
+
+    /// <summary>The pixel memory itself, top row first (row r is the pixels with y = height − 1 − r). Call <see cref="Apply"/> after writing.</summary>
+    public Span<Color32> GetRawPixels() => pixels;
+
+    /// <summary>The pixel memory as bytes R, G, B, A, top row first.</summary>
+    public Span<byte> GetRawBytes() => MemoryMarshal.AsBytes(pixels.AsSpan());
+
+    /// <summary>Fills every pixel with one colour.</summary>
+    public void Fill(Color32 color)
+    {
+        if (Format == TextureFormat.Rgb24)
+        {
+            color.A = 255;
+        }
+
+        pixels.AsSpan().Fill(color);
+    }
+
+    /// <summary>
+    /// Reads the rectangle <paramref name="source"/> (pixels from the lower left) of the active render target
+    /// (<see cref="RenderTarget.Active"/>, or the screen when none is active) into this texture with its lower left
+    /// corner at (<paramref name="destX"/>, <paramref name="destY"/>). Parts outside either are skipped.
+    /// Call <see cref="Apply"/> afterwards to upload. Fails when the texture is not readable or nothing can be read.
+    /// </summary>
+    public void ReadPixels(RectF source, int destX, int destY, bool recalculateMipmaps = true)
+    {
+        _ = recalculateMipmaps;
+        if (!IsReadable)
+        {
+            throw new InvalidOperationException($"Texture '{Name}' is not readable.");
+        }
+
+        var target = RenderTarget.Active ?? RenderTarget.Screen
+            ?? throw new InvalidOperationException("There is no active render target to read from.");
+        var sx = (int)MathF.Floor(source.X);
+        var sy = (int)MathF.Floor(source.Y);
+        var w = (int)MathF.Round(source.Width);
+        var h = (int)MathF.Round(source.Height);
+
+        // Clip against the target and against this texture.
+        var x0 = Math.Max(Math.Max(sx, 0), sx - destX);
+        var y0 = Math.Max(Math.Max(sy, 0), sy - destY);
+        var x1 = Math.Min(Math.Min(sx + w, target.Width), sx - destX + Width);
+        var y1 = Math.Min(Math.Min(sy + h, target.Height), sy - destY + Height);
+        if (x1 <= x0 || y1 <= y0)
+        {
+            return;
+        }
+
+        var cw = x1 - x0;
+        var ch = y1 - y0;
+        var buffer = new Color32[cw * ch];
+        target.ReadInto(x0, y0, cw, ch, buffer);
+        var dx = destX + (x0 - sx);
+        var dy = destY + (y0 - sy);
+        for (var r = 0; r < ch; r++)
+        {
+            // buffer row r is the top row first: y = y0 + ch - 1 - r in the target, dy + ch - 1 - r here.
+            var row = buffer.AsSpan(r * cw, cw);
+            row.CopyTo(pixels.AsSpan(Index(dx, dy + ch - 1 - r), cw));
+        }
+
+        if (Format == TextureFormat.Rgb24)
+        {
+            MakeOpaque(pixels);
+        }
+    }
+
+    /// <summary>A new texture with the same pixels, size, format, flags and filter; the name is kept.</summary>
+    public Texture Copy()
+    {
+        var t = new Texture(Width, Height, Format, HasMipmaps, IsReadable) { Name = Name, FilterMode = FilterMode };
+        pixels.AsSpan().CopyTo(t.pixels);
+        return t;
+    }
+
+    public override string ToString() => $"Texture '{Name}' {Width}x{Height} {Format}";
+
+    internal int Index(int x, int y) => ((Height - 1 - y) * Width) + x;
+
+    private static void MakeOpaque(Span<Color32> span)
+    {
+        for (var i = 0; i < span.Length; i++)
+        {
+            span[i].A = 255;
+        }
+    }
+
+    private static void CheckSize(int width, int height)
+    {
+        if (width <= 0 || height <= 0 || (long)width * height > 16384L * 16384L)
+        {
+            throw new ArgumentOutOfRangeException(nameof(width), $"A texture cannot be {width} × {height} pixels.");
+        }
+    }
+}

@@ -1,0 +1,30 @@
+namespace Pawtype.Engine.Rendering;
+
+/// <summary>
+/// A frame's drawing as plain data: passes in the order they are executed: cameras with a render target (by
+/// depth), cameras onto the screen (by depth), then screen-overlay passes (by sort key). A backend executes it.
+/// </summary>
+public sealed class RenderList
+{
+    public RenderList(int screenWidth, int screenHeight, int frame)
+    {
+        ScreenWidth = screenWidth;
+        ScreenHeight = screenHeight;
+        Frame = frame;
+    }
+
+    public int ScreenWidth { get; }
+
+    public int ScreenHeight { get; }
+
+    /// <summary>The frame count of the frame it was built in.</summary>
+    public int Frame { get; }
+
+    /// <summary>Whether the list holds the screen's passes (otherwise only cameras into render targets).</summary>
+    public bool IncludesScreen { get; init; }
+
+    public List<RenderPass> Passes { get; } = [];
+
+    /// <summary>Every command of every pass, in execution order.</summary>
+    public IEnumerable<DrawCommand> AllCommands => Passes.SelectMany(static p => p.Commands);
+}
