@@ -18,6 +18,7 @@ public sealed class Runtime : IDisposable
     private static Runtime? current;
 
     private readonly List<EngineSystem> systems = [];
+    private EngineSystem[] systemSnapshot = [];
     private readonly List<Behaviour> updaters = [];
     private readonly List<Behaviour> lateUpdaters = [];
     private readonly List<Behaviour> startQueue = [];
@@ -75,11 +76,23 @@ public sealed class Runtime : IDisposable
     {
         system.Runtime = this;
         systems.Add(system);
+        systemSnapshot = [.. systems];
         return system;
     }
 
     public T? GetSystem<T>()
-        where T : EngineSystem => systems.OfType<T>().FirstOrDefault();
+        where T : EngineSystem
+    {
+        foreach (var s in systems)
+        {
+            if (s is T t)
+            {
+                return t;
+            }
+        }
+
+        return null;
+    }
 
     public T GetOrAddSystem<T>()
         where T : EngineSystem, new() => GetSystem<T>() ?? AddSystem(new T());
@@ -572,7 +585,8 @@ public sealed class Runtime : IDisposable
 
     private void ForSystems(Action<EngineSystem> call)
     {
-        foreach (var s in systems.ToArray())
+        // A snapshot: systems added during a turn take part from the next turn on.
+        foreach (var s in systemSnapshot)
         {
             try
             {
