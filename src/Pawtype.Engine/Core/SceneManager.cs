@@ -112,9 +112,19 @@ public sealed class SceneManager
     private void LoadNow(string name)
     {
         var old = ActiveScene;
-        foreach (var root in old.RootObjects.ToArray())
+
+        // Destruction hooks may make new objects, which join the old scene: those go with it too.
+        for (var pass = 0; pass < 8 && old.RootObjects.Count > 0; pass++)
         {
-            runtime.DestroyNow(root);
+            foreach (var root in old.RootObjects.ToArray())
+            {
+                runtime.DestroyNow(root);
+            }
+        }
+
+        if (old.RootObjects.Count > 0)
+        {
+            Diagnostics.Log.Error($"Scene '{old.Name}' kept making objects while it was unloaded; {old.RootObjects.Count} left behind.");
         }
 
         old.IsLoaded = false;

@@ -96,6 +96,24 @@ public sealed class SceneTests : IDisposable
         Assert.Same(parent.Transform, made.Transform.Parent);
     }
 
+    [Fact]
+    public void AnObjectMadeWhileTheOldSceneIsDestroyedDoesNotOutliveIt()
+    {
+        SceneObject? late = null;
+        host.Runtime.Scenes.Register("C", _ => new SceneObject("inC").AddComponent<Spawner>().Spawn = () => late = new SceneObject("late"));
+        host.Runtime.Scenes.Load("C");
+        host.Runtime.Scenes.Load("B");
+        Assert.NotNull(late);
+        Assert.False(late.IsLive);
+    }
+
+    private sealed class Spawner : Behaviour
+    {
+        public Action? Spawn { get; set; }
+
+        protected internal override void OnDestroy() => Spawn?.Invoke();
+    }
+
     private class Marker : Behaviour
     {
         public Action? OnUpdate { get; set; }

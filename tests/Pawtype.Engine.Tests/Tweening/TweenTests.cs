@@ -105,6 +105,25 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void ASequenceOfManyTimesLoopingStepsPausesAndResumesAsOne()
+    {
+        float a = 0, b = 0;
+        var seq = Tween.Sequence()
+            .Append(Tween.Float(0, 1, 0.5f, v => a = v).SetEase(Ease.Linear).SetLoops(int.MaxValue, LoopType.Yoyo))
+            .Join(Tween.Float(0, 2, 0.5f, v => b = v).SetEase(Ease.Linear).SetLoops(int.MaxValue, LoopType.Yoyo));
+        host.StepBy(0.75);
+        Assert.Equal((0.5f, 1f), (a, b));
+        seq.Pause();
+        Assert.False(seq.IsPlaying);
+        host.StepBy(3);
+        Assert.Equal((0.5f, 1f), (a, b));
+        seq.Play();
+        host.StepBy(0.125);
+        Assert.Equal((0.25f, 0.5f), (a, b));
+        Assert.True(seq.IsAlive);
+    }
+
+    [Fact]
     public void KillWithCompletingSetsTheEndAndRunsCompleteThenKill()
     {
         var calls = new List<string>();
