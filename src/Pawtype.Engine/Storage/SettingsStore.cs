@@ -180,9 +180,14 @@ public sealed class SettingsStore
         {
             values.Clear();
             var aside = $"{FilePath}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}";
+            for (var n = 2; File.Exists(aside); n++)
+            {
+                aside = $"{FilePath}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}-{n}";
+            }
+
             try
             {
-                File.Move(FilePath, aside, overwrite: true);
+                File.Move(FilePath, aside);
                 Log.Error($"Settings file {FilePath} is damaged ({e.Message}); moved aside to {aside} and starting empty.");
             }
             catch (Exception moveError)

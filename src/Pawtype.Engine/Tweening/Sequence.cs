@@ -180,7 +180,18 @@ public sealed class Sequence : Tween
                 continue;
             }
 
-            var reached = t.GotoLocal(local);
+            bool reached;
+            try
+            {
+                reached = t.GotoLocal(local);
+            }
+            catch (Exception e)
+            {
+                Diagnostics.Log.Exception(e);
+                t.Die(silent: true);
+                continue;
+            }
+
             if (reached && item.Last < span && t.IsAlive)
             {
                 t.MarkComplete();

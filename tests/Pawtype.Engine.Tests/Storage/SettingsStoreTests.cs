@@ -49,4 +49,16 @@ public sealed class SettingsStoreTests : IDisposable
         store.SetInt("n", 3);
         Assert.Equal(3, new SettingsStore(FilePath).GetInt("n"));
     }
+
+    [Fact]
+    public void ASecondDamagedFileDoesNotReplaceTheFirstSetAside()
+    {
+        using var capture = Log.Capture();
+        File.WriteAllText(FilePath, "first");
+        _ = new SettingsStore(FilePath);
+        File.WriteAllText(FilePath, "second");
+        _ = new SettingsStore(FilePath);
+        var kept = Directory.GetFiles(folder, "settings.json.damaged-*").Select(File.ReadAllText).Order();
+        Assert.Equal(["first", "second"], kept);
+    }
 }

@@ -124,6 +124,20 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void AFailingSetterStopsOnlyItsOwnTween()
+    {
+        using var capture = Pawtype.Engine.Diagnostics.Log.Capture();
+        var bad = Tween.Float(0, 1, 1f, _ => throw new InvalidOperationException("boom"));
+        var seq = Tween.Sequence().Append(Tween.Float(0, 1, 1f, _ => throw new InvalidOperationException("boom")))
+            .Join(Tween.Float(0, 1, 1f, v => value = v).SetEase(Ease.Linear));
+        host.StepBy(0.5);
+        Assert.False(bad.IsAlive);
+        Assert.True(seq.IsAlive);
+        Assert.Equal(0.5f, value, 4);
+        Assert.Equal(2, capture.Messages(Pawtype.Engine.Diagnostics.LogLevel.Exception).Count());
+    }
+
+    [Fact]
     public void KillWithCompletingSetsTheEndAndRunsCompleteThenKill()
     {
         var calls = new List<string>();
