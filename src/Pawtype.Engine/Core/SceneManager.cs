@@ -86,7 +86,14 @@ public sealed class SceneManager
                 LoadNow(op.SceneName);
                 op.Progress = 1f;
                 op.IsDone = true;
-                op.RaiseCompleted();
+                try
+                {
+                    op.RaiseCompleted();
+                }
+                catch (Exception e)
+                {
+                    Diagnostics.Log.Exception(e);
+                }
             }
         }
     }
@@ -132,7 +139,15 @@ public sealed class SceneManager
         ActiveScene = scene;
         using (runtime.BeginCreationBatch())
         {
-            builders[name](scene);
+            try
+            {
+                builders[name](scene);
+            }
+            catch (Exception e)
+            {
+                // What was built so far stays; the frame loop goes on.
+                Diagnostics.Log.Exception(e);
+            }
         }
     }
 }

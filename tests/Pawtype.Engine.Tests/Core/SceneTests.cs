@@ -107,6 +107,24 @@ public sealed class SceneTests : IDisposable
         Assert.False(late.IsLive);
     }
 
+    [Fact]
+    public void AFailingSceneBuilderOrCompletionHandlerIsLoggedAndTheFrameGoesOn()
+    {
+        using var capture = Pawtype.Engine.Diagnostics.Log.Capture();
+        host.Runtime.Scenes.Register("Broken", _ =>
+        {
+            new SceneObject("half").AddComponent<Marker>();
+            throw new InvalidOperationException("builder failed");
+        });
+        var op = host.Runtime.Scenes.LoadAsync("Broken");
+        op.Completed += _ => throw new InvalidOperationException("handler failed");
+        host.Step(4);
+        Assert.True(op.IsDone);
+        Assert.Equal("Broken", host.Runtime.Scenes.ActiveScene.Name);
+        Assert.NotNull(SceneObject.FindFirst<Marker>());
+        Assert.Equal(2, capture.Messages(Pawtype.Engine.Diagnostics.LogLevel.Exception).Count());
+    }
+
     private sealed class Spawner : Behaviour
     {
         public Action? Spawn { get; set; }
