@@ -5,16 +5,15 @@ namespace Pawtype.Engine.Routines;
 /// <summary>
 /// A work queue guarded by a lock and emptied once per frame on the main thread, in the order entries were queued.
 /// The lock is held while an entry is added and while the queued entries are taken and run, so an entry that queues
-/// more work adds it to the queue being emptied and it runs in the same update. The queue must be present in the scene.
+/// more work adds it to the queue being emptied and it runs in the same update. The queue must be present in the scene; its entries belong to it and go with it.
 /// </summary>
 public sealed class MainThreadWorkQueue : Behaviour
 {
-    private static readonly Queue<Action> Entries = new();
     private static readonly object Gate = new();
+    private static volatile MainThreadWorkQueue? live;
+    private readonly Queue<Action> entries = new();
 
     /// <summary>The queue object of the loaded scenes; fails when the scene has none.</summary>
-    private static volatile MainThreadWorkQueue? live;
-
     public static MainThreadWorkQueue Instance =>
         (live is { IsLive: true } q ? q : null)
         ?? throw new InvalidOperationException("The main-thread work queue object is missing from the scene. Add a MainThreadWorkQueue to a scene object.");
@@ -23,10 +22,10 @@ public sealed class MainThreadWorkQueue : Behaviour
     public static void Enqueue(Action action)
     {
         ArgumentNullException.ThrowIfNull(action);
-        _ = Instance;
+        var queue = Instance;
         lock (Gate)
         {
-            Entries.Enqueue(action);
+            queue.entries.Enqueue(action);
         }
     }
 
@@ -44,9 +43,9 @@ public sealed class MainThreadWorkQueue : Behaviour
     {
         lock (Gate)
         {
-            while (Entries.Count > 0)
+            while (entries.Count > 0)
             {
-                var action = Entries.Dequeue();
+                var action = entries.Dequeue();
                 try
                 {
                     action();
