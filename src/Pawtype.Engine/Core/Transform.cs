@@ -253,13 +253,16 @@ public class Transform : Component
 
         MarkDirty();
         SceneObject.OnParentChanged();
-        OnParentChanged();
+        OnParentChanged(worldPositionStays);
     }
 
     /// <summary>Called after the parent changed.</summary>
     protected virtual void OnParentChanged()
     {
     }
+
+    /// <summary>Called after the parent changed, telling whether the world placement was kept; by default calls <see cref="OnParentChanged()"/>.</summary>
+    protected virtual void OnParentChanged(bool worldPositionStays) => OnParentChanged();
 
     /// <summary>Called after a child was added, removed or moved.</summary>
     protected virtual void OnChildrenChanged()

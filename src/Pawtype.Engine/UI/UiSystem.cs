@@ -1,0 +1,199 @@
+using System.Numerics;
+using Pawtype.Engine.Core;
+using Pawtype.Engine.Input;
+
+namespace Pawtype.Engine.UI;
+
+/// <summary>
+/// The interface's turn in the frame, one per runtime (made when the first canvas or event system comes alive).
+/// At frame start, after the input snapshot, it fits the screen canvases to the screen and runs the current event
+/// system; after the late updates it fits the canvases again and lays out the layout groups and size fitters, so
+/// what is drawn is laid out. It also answers raycasts over all canvases, topmost first.
+/// </summary>
+public sealed class UiSystem : EngineSystem
+{
+    private static readonly Comparison<Canvas> TopmostFirst = static (a, b) =>
+    {
+        var ma = a.RenderMode == CanvasRenderMode.ScreenOverlay ? 0 : 1;
+        var mb = b.RenderMode == CanvasRenderMode.ScreenOverlay ? 0 : 1;
+        if (ma != mb)
+        {
+            return ma.CompareTo(mb);
+        }
+
+        var s = b.SortOrder.CompareTo(a.SortOrder);
+        return s != 0 ? s : b.AliveOrder.CompareTo(a.AliveOrder);
+    };
+
+    private readonly List<Canvas> canvases = [];
+    private readonly List<Canvas> sorted = [];
+    private readonly List<LayoutGroup> groups = [];
+    private readonly List<ContentSizeFitter> fitters = [];
+    private readonly List<Component> layoutScratch = [];
+    private int aliveCounter;
+
+    /// <summary>Goes up whenever an interface tree changes shape (parents, children, elements, faders, masks).</summary>
+    public static int TreeVersion { get; private set; }
+
+    /// <summary>The enabled canvases, in the order they came alive.</summary>
+    public IReadOnlyList<Canvas> Canvases => canvases;
+
+    public EventSystem? CurrentEventSystem { get; internal set; }
+
+    /// <summary>Tells the interface that a tree changed shape, so cached drawing and raycast orders are rebuilt.</summary>
+    public static void NotifyTreeChanged() => TreeVersion++;
+
+    internal static void NotifyTreeChanged(RectTransform changed) => TreeVersion++;
+
+    public override void BeginFrame()
+    {
+        var input = Runtime.GetOrAddSystem<InputSystem>();
+        input.EnsureSnapshot();
+        FitCanvases();
+        if (CurrentEventSystem is { } es && es.IsActiveAndEnabled)
+        {
+            es.Process(input);
+        }
+    }
+
+    public override void AfterLateUpdate()
+    {
+        FitCanvases();
+        RunLayout(force: false);
+    }
+
+    /// <summary>Every element that receives touches under the screen point, topmost first (screen canvases before world ones).</summary>
+    public void RaycastAll(Vector2 screen, List<RaycastResult> results)
+    {
+        results.Clear();
+        foreach (var c in SortedTopmostFirst())
+        {
+            if (c.IsActiveAndEnabled)
+            {
+                c.Raycast(screen, results);
+            }
+        }
+    }
+
+    /// <summary>The canvases in drawing order: world canvases, then screen canvases, each by ascending sort order.</summary>
+    public IReadOnlyList<Canvas> DrawOrder()
+    {
+        var list = SortedTopmostFirst().ToList();
+        list.Reverse();
+        return list;
+    }
+
+    internal void Register(Canvas canvas)
+    {
+        if (!canvases.Contains(canvas))
+        {
+            canvas.AliveOrder = ++aliveCounter;
+            canvases.Add(canvas);
+        }
+    }
+
+    internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
+
+    internal void Register(LayoutGroup group)
+    {
+        if (!groups.Contains(group))
+        {
+            groups.Add(group);
+        }
+    }
+
+    internal void Unregister(LayoutGroup group) => groups.Remove(group);
+
+    internal void Register(ContentSizeFitter fitter)
+    {
+        if (!fitters.Contains(fitter))
+        {
+            fitters.Add(fitter);
+        }
+    }
+
+    internal void Unregister(ContentSizeFitter fitter) => fitters.Remove(fitter);
+
+    /// <summary>
+    /// Lays out every active layout group and size fitter: sizes first, deepest objects first (a list fits itself to its
+    /// children), then positions, shallowest first (a parent places its children before they place theirs).
+    /// Without <paramref name="force"/> a group whose inputs did not change since its last layout is skipped.
+    /// </summary>
+    internal void RunLayout(bool force)
+    {
+        if (groups.Count == 0 && fitters.Count == 0)
+        {
+            return;
+        }
+
+        layoutScratch.Clear();
+        foreach (var g in groups)
+        {
+            if (g.IsActiveAndEnabled)
+            {
+                layoutScratch.Add(g);
+            }
+        }
+
+        foreach (var f in fitters)
+        {
+            if (f.IsActiveAndEnabled)
+            {
+                layoutScratch.Add(f);
+            }
+        }
+
+        layoutScratch.Sort(static (a, b) =>
+        {
+            var d = Depth(b.Transform).CompareTo(Depth(a.Transform));
+            return d != 0 ? d : (a is LayoutGroup ? 0 : 1).CompareTo(b is LayoutGroup ? 0 : 1);
+        });
+        foreach (var c in layoutScratch)
+        {
+            switch (c)
+            {
+                case LayoutGroup g:
+                    g.ComputeSize(force);
+                    break;
+                case ContentSizeFitter f:
+                    f.Fit();
+                    break;
+            }
+        }
+
+        for (var i = layoutScratch.Count - 1; i >= 0; i--)
+        {
+            if (layoutScratch[i] is LayoutGroup g)
+            {
+                g.ArrangeChildren(force);
+            }
+        }
+    }
+
+    private static int Depth(Transform t)
+    {
+        var d = 0;
+        for (var p = t.Parent; p is not null; p = p.Parent)
+        {
+            d++;
+        }
+
+        return d;
+    }
+
+    private List<Canvas> SortedTopmostFirst()
+    {
+        sorted.Clear();
+        sorted.AddRange(canvases);
+        sorted.Sort(TopmostFirst);
+        return sorted;
+    }
+
+    private void FitCanvases()
+    {
+        foreach (var c in canvases)
+        {
+            c.FitToScreen();
+        }
+    }
+}
