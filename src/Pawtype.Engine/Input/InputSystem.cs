@@ -87,7 +87,7 @@ public sealed class InputSystem : EngineSystem
     {
         touches.Clear();
         nowTouches.Clear();
-        TouchesFromMouse = state.Touches.Count == 0 && MouseActsAsFinger && state.MousePresent;
+        TouchesFromMouse = state.Touches.Count == 0 && lastTouches.Count == 0 && MouseActsAsFinger && state.MousePresent;
         if (TouchesFromMouse)
         {
             BuildMouseFinger();

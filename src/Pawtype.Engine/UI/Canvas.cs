@@ -1,6 +1,9 @@
 using System.Numerics;
 using Pawtype.Engine.Core;
 using Pawtype.Engine.Diagnostics;
+using Pawtype.Engine.Graphics;
+using Pawtype.Engine.Rendering;
+using Pawtype.Engine.Text;
 
 namespace Pawtype.Engine.UI;
 
@@ -19,7 +22,7 @@ namespace Pawtype.Engine.UI;
 /// Canvases draw in ascending <see cref="SortOrder"/> (ties: the order they came alive); inside a canvas, elements draw
 /// in tree order, children after their parent, later siblings on top.
 /// </summary>
-public sealed class Canvas : Behaviour
+public sealed class Canvas : Behaviour, IRenderRoot
 {
     private readonly List<CanvasNode> nodes = [];
     private int nodesVersion = -1;
@@ -42,6 +45,12 @@ public sealed class Canvas : Behaviour
     public Vector2 ReferenceResolution { get; set; } = new(1080, 1920);
 
     public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.Fit;
+
+    /// <summary>The camera through which a world canvas is touched and measured; none means the main camera.</summary>
+    public Camera? WorldCamera { get; set; }
+
+    /// <summary>The camera a world canvas uses now: <see cref="WorldCamera"/> or the main camera.</summary>
+    public Camera? EventCamera => WorldCamera.IsAlive() ? WorldCamera : Camera.Main;
 
     /// <summary>Screen pixels per canvas unit. Divide a distance in screen pixels by it to get canvas units.</summary>
     public float ScaleFactor => renderMode == CanvasRenderMode.ScreenOverlay ? OverlayScaleFactor() : WorldScaleFactor();
@@ -103,7 +112,7 @@ public sealed class Canvas : Behaviour
         {
             var node = list[i];
             var g = node.Graphic;
-            if (!g.ReceivesTouches || !g.IsActiveAndEnabled || !node.ReceivesTouches())
+            if (g is null || !g.ReceivesTouches || !g.IsActiveAndEnabled || !node.ReceivesTouches())
             {
                 continue;
             }
@@ -203,16 +212,43 @@ public sealed class Canvas : Behaviour
         return f > 0 ? f : 1f;
     }
 
-    private float WorldScaleFactor() => 1f;
+    private float WorldScaleFactor()
+    {
+        if (EventCamera is not { } cam || !IsLive)
+        {
+            return 1f;
+        }
+
+        var pixelsPerUnit = cam.PixelHeight / (2f * MathF.Max(cam.OrthographicSize, 1e-6f));
+        var f = pixelsPerUnit * MathF.Abs(Transform.LossyScale.X);
+        return f > 0 ? f : 1f;
+    }
 
     private bool WorldRay(Vector2 screen, out Vector3 origin, out Vector3 direction)
     {
-        origin = default;
-        direction = Vector3.UnitZ;
-        return false;
+        if (EventCamera is not { } cam)
+        {
+            origin = default;
+            direction = Vector3.UnitZ;
+            return false;
+        }
+
+        origin = cam.ScreenToWorldPoint(new Vector3(screen, 0));
+        direction = cam.Transform.Forward;
+        return true;
     }
 
-    private Vector2 WorldToScreenWorldSpace(Vector3 world) => new(world.X, world.Y);
+    private Vector2 WorldToScreenWorldSpace(Vector3 world)
+    {
+        var cam = EventCamera;
+        if (cam is null)
+        {
+            return new Vector2(world.X, world.Y);
+        }
+
+        var p = cam.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
 
     private void Rebuild()
     {
@@ -264,9 +300,9 @@ public sealed class Canvas : Behaviour
 
         for (var i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is Graphic g && g.IsLive && t is RectTransform)
+            if (comps[i] is Graphic or TextLabel && comps[i].IsLive && t is RectTransform)
             {
-                nodes.Add(new CanvasNode(g, faderArray, maskArray));
+                nodes.Add(new CanvasNode((Behaviour)comps[i], faderArray, maskArray));
             }
         }
 

@@ -1,9 +1,14 @@
+using Pawtype.Engine.Core;
+
 namespace Pawtype.Engine.UI;
 
-/// <summary>An element of a canvas in drawing order, with the faders and masks above it (outermost first).</summary>
-internal sealed class CanvasNode(Graphic graphic, GroupFader[] faders, RectMask[] masks)
+/// <summary>A drawn element of a canvas in drawing order, with the faders and masks above it (outermost first).</summary>
+internal sealed class CanvasNode(Behaviour element, GroupFader[] faders, RectMask[] masks)
 {
-    public Graphic Graphic { get; } = graphic;
+    /// <summary>A <see cref="Graphic"/> or a text label.</summary>
+    public Behaviour Element { get; } = element;
+
+    public Graphic? Graphic { get; } = element as Graphic;
 
     public GroupFader[] Faders { get; } = faders;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pawtype.Engine.Core;
+using Pawtype.Engine.Rendering;
 
 namespace Pawtype.Engine.UI;
 
@@ -46,6 +47,11 @@ public abstract class Graphic : Behaviour
 
     /// <summary>Whether a point in the element's local space hits it; by default anywhere inside its rectangle.</summary>
     public virtual bool HitTest(Vector2 localPoint) => RectTransform.Rect.Contains(localPoint);
+
+    /// <summary>Adds the element's drawing; <paramref name="localToTarget"/> maps its local units into the target, <paramref name="tint"/> includes group opacity.</summary>
+    protected internal virtual void AddDrawCommands(List<DrawCommand> output, Matrix3x2 localToTarget, Color tint, RectF? clip)
+    {
+    }
 
     protected internal override void OnCreate() => UiSystem.NotifyTreeChanged();
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pawtype.Engine.Core;
+using Pawtype.Engine.Text;
 
 namespace Pawtype.Engine.UI;
 
@@ -12,7 +13,7 @@ namespace Pawtype.Engine.UI;
 /// local position are always current. Local rotation and scale are the transform's own and do not change the rectangle.
 /// Writing the local or world position directly moves <see cref="AnchoredPosition"/> with it.
 /// </summary>
-public class RectTransform : Transform
+public class RectTransform : Transform, IRectSource
 {
     private Vector2 anchorMin = new(0.5f);
     private Vector2 anchorMax = new(0.5f);
@@ -95,6 +96,8 @@ public class RectTransform : Transform
 
     /// <summary>The rectangle in its own local space: the pivot is at (0, 0).</summary>
     public RectF Rect => rect;
+
+    RectF IRectSource.LocalRect => rect;
 
     /// <summary>The rectangle's size in its own units.</summary>
     public Vector2 Size => rect.Size;

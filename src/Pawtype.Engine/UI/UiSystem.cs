@@ -1,6 +1,9 @@
 using System.Numerics;
 using Pawtype.Engine.Core;
+using Pawtype.Engine.Graphics;
 using Pawtype.Engine.Input;
+using Pawtype.Engine.Rendering;
+using Pawtype.Engine.Text;
 
 namespace Pawtype.Engine.UI;
 
@@ -10,7 +13,7 @@ namespace Pawtype.Engine.UI;
 /// system; after the late updates it fits the canvases again and lays out the layout groups and size fitters, so
 /// what is drawn is laid out. It also answers raycasts over all canvases, topmost first.
 /// </summary>
-public sealed class UiSystem : EngineSystem
+public sealed class UiSystem : EngineSystem, IRenderContributor
 {
     private static readonly Comparison<Canvas> TopmostFirst = static (a, b) =>
     {
@@ -30,7 +33,9 @@ public sealed class UiSystem : EngineSystem
     private readonly List<LayoutGroup> groups = [];
     private readonly List<ContentSizeFitter> fitters = [];
     private readonly List<Component> layoutScratch = [];
+    private readonly List<DrawCommand> drawScratch = [];
     private int aliveCounter;
+    private RenderSystem? renderSystem;
 
     /// <summary>Goes up whenever an interface tree changes shape (parents, children, elements, faders, masks).</summary>
     public static int TreeVersion { get; private set; }
@@ -49,6 +54,7 @@ public sealed class UiSystem : EngineSystem
     {
         var input = Runtime.GetOrAddSystem<InputSystem>();
         input.EnsureSnapshot();
+        HookRendering();
         FitCanvases();
         if (CurrentEventSystem is { } es && es.IsActiveAndEnabled)
         {
@@ -83,8 +89,45 @@ public sealed class UiSystem : EngineSystem
         return list;
     }
 
+    /// <summary>Screen canvases, each as a pass of its own over the stage, in drawing order.</summary>
+    public void AddOverlayContent(OverlayContent content)
+    {
+        foreach (var canvas in DrawOrder())
+        {
+            if (canvas.RenderMode != CanvasRenderMode.ScreenOverlay || !canvas.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            var pass = content.BeginPass(canvas.SortOrder, "Canvas " + canvas.Name);
+            AddCanvas(canvas, pass.Commands);
+        }
+    }
+
+    /// <summary>World canvases whose object's layer the camera sees, in world units at the canvas's sort order.</summary>
+    public void AddWorldContent(Camera camera, WorldContent content)
+    {
+        foreach (var canvas in DrawOrder())
+        {
+            if (canvas.RenderMode != CanvasRenderMode.WorldSpace || !canvas.IsActiveAndEnabled || !Layers.Contains(camera.CullingMask, canvas.SceneObject.Layer))
+            {
+                continue;
+            }
+
+            drawScratch.Clear();
+            AddCanvas(canvas, drawScratch);
+            foreach (var cmd in drawScratch)
+            {
+                content.Add(canvas.SceneObject.Layer, canvas.SortOrder, cmd);
+            }
+
+            drawScratch.Clear();
+        }
+    }
+
     internal void Register(Canvas canvas)
     {
+        HookRendering();
         if (!canvases.Contains(canvas))
         {
             canvas.AliveOrder = ++aliveCounter;
@@ -167,6 +210,89 @@ public sealed class UiSystem : EngineSystem
             {
                 g.ArrangeChildren(force);
             }
+        }
+    }
+
+    /// <summary>The drawing of one canvas in its world (screen pixels or world units), in tree order.</summary>
+    private static void AddCanvas(Canvas canvas, List<DrawCommand> output)
+    {
+        foreach (var node in canvas.Nodes)
+        {
+            var element = node.Element;
+            if (!element.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            var alpha = node.Opacity();
+            if (alpha <= 0)
+            {
+                continue;
+            }
+
+            RectF? clip = null;
+            if (node.Masks.Length > 0)
+            {
+                clip = Clip(node.Masks);
+                if (clip is { Width: <= 0 } or { Height: <= 0 })
+                {
+                    continue;
+                }
+            }
+
+            var m = SpriteRenderer.ToMatrix3x2(element.Transform.LocalToWorld);
+            if (node.Graphic is { } g)
+            {
+                var c = g.DrawColor;
+                if (c.A * alpha > 0)
+                {
+                    g.AddDrawCommands(output, m, c with { A = c.A * alpha }, clip);
+                }
+            }
+            else if (element is TextLabel label && label.TryCreateDrawCommand(m, clip, out var cmd))
+            {
+                cmd.Color = cmd.Color with { A = cmd.Color.A * alpha };
+                output.Add(cmd);
+            }
+        }
+    }
+
+    /// <summary>The intersection of the masks' rectangles, as bounds in the canvas's world.</summary>
+    private static RectF? Clip(RectMask[] masks)
+    {
+        RectF? result = null;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        foreach (var mask in masks)
+        {
+            if (!mask.Enabled || !mask.SceneObject.ActiveInHierarchy || mask.Transform is not RectTransform rt)
+            {
+                continue;
+            }
+
+            rt.GetWorldCorners(corners);
+            var min = new Vector2(float.MaxValue);
+            var max = new Vector2(float.MinValue);
+            foreach (var c in corners)
+            {
+                min = Vector2.Min(min, new Vector2(c.X, c.Y));
+                max = Vector2.Max(max, new Vector2(c.X, c.Y));
+            }
+
+            var r = RectF.FromMinMax(min.X, min.Y, max.X, max.Y);
+            result = result is { } prev
+                ? RectF.FromMinMax(MathF.Max(prev.XMin, r.XMin), MathF.Max(prev.YMin, r.YMin), MathF.Max(MathF.Max(prev.XMin, r.XMin), MathF.Min(prev.XMax, r.XMax)), MathF.Max(MathF.Max(prev.YMin, r.YMin), MathF.Min(prev.YMax, r.YMax)))
+                : r;
+        }
+
+        return result;
+    }
+
+    private void HookRendering()
+    {
+        if (renderSystem is null && Runtime.GetSystem<RenderSystem>() is { } rs)
+        {
+            renderSystem = rs;
+            rs.AddContributor(this);
         }
     }
 
