@@ -1,0 +1,126 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Pawtype.Engine.Core;
+using Pawtype.Engine.Diagnostics;
+using Pawtype.Engine.Graphics;
+using Pawtype.Engine.Images;
+using Pawtype.Engine.Routines;
+using Pawtype.Platform.Device;
+using Zorv.Runtime;
+
+namespace Pawtype;
+
+/// <summary>
+/// The editor's door to the device: sets a picture as home-screen or lock-screen wallpaper (at the end of the frame,
+/// failures only logged), copies a picture into the gallery, lets the user pick one, makes sprites of textures,
+/// encodes PNG, and tells whether the device's release is below 12. Device work goes through
+/// <see cref="DeviceServices.Current"/>.
+/// </summary>
+[Resource("AndroidNativeManager")]
+public sealed class AndroidNativeManager : Singleton<AndroidNativeManager>
+{
+    /// <summary>True only when the device's release is a whole number below 12.</summary>
+    public bool IsAndroidVersionLessThanSnowCone =>
+        int.TryParse(DeviceServices.Current.Release, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v < 12;
+
+    public void OnSetWallpaperFromTexture(Texture texture) => StartRoutine(IESetWallpaperRoutine(texture, WallpaperTarget.System));
+
+    public void OnSetLockScreenWallpaperFromTexture(Texture texture) => StartRoutine(IESetWallpaperRoutine(texture, WallpaperTarget.Lock));
+
+    /// <summary>The wallpaper routine: waits for the end of the frame, then sets the wallpaper; a failure is logged, never reported.</summary>
+    public IEnumerator IESetWallpaperRoutine(Texture wallpaperTexture, WallpaperTarget type) => new SetWallpaperRoutine(wallpaperTexture, type);
+
+    /// <summary>
+    /// Lets the user pick a picture: <paramref name="onComplete"/> gets it as a texture, or <paramref name="onFail"/>
+    /// is called (the device's message is dropped).
+    /// </summary>
+    public void PickImageFromGallery(Action<Texture>? onComplete, Action onFail)
+    {
+        DeviceServices.Current.PickImageFromGallery(
+            bytes =>
+            {
+                var texture = new Texture(1, 1);
+                if (!ImageConversion.LoadImage(texture, bytes))
+                {
+                    Log.Error("The picked file is not a picture.");
+                    onFail();
+                    return;
+                }
+
+                onComplete?.Invoke(texture);
+            },
+            _ => onFail());
+    }
+
+    /// <summary>Copies the picture into the gallery with <paramref name="name"/> as its title.</summary>
+    public void SaveImageToGallery(Texture texture, string name) => DeviceServices.Current.InsertImageToGallery(EncodeToPNG(texture), name);
+
+    /// <summary>A sprite over the whole texture, pivoted at its centre, at 100 pixels per unit.</summary>
+    public Sprite SpriteFromTex2D(Texture texture)
+    {
+        var rect = new RectF(0, 0, texture.Width, texture.Height);
+
+        // The picture is shown in the interface only: its rectangle is its touch shape (no outline tracing).
+        var hw = texture.Width / 200f;
+        var hh = texture.Height / 200f;
+        Vector2[] box = [new(-hw, -hh), new(hw, -hh), new(hw, hh), new(-hw, hh)];
+        return Sprite.Create(texture, rect, new Vector2(0.5f, 0.5f), 100f, [box]);
+    }
+
+    public byte[] EncodeToPNG(Texture texture) => ImageConversion.EncodeToPng(texture);
+
+    /// <summary>The text as a decimal whole number; 12 when it is not one.</summary>
+    public int ParseIntFromString(string input) =>
+        int.TryParse(input, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 12;
+
+    private static WallpaperScreen ToScreen(WallpaperTarget target) => target switch
+    {
+        WallpaperTarget.System => WallpaperScreen.Home,
+        WallpaperTarget.Lock => WallpaperScreen.Lock,
+        _ => throw new ArgumentOutOfRangeException(nameof(target), $"No screen is named by the wallpaper target {target}."),
+    };
+
+    private enum Step
+    {
+        NotStarted,
+        WaitingForEndOfFrame,
+        Finished,
+    }
+
+    /// <summary>Holds the picture, the target and its step.</summary>
+    private sealed class SetWallpaperRoutine(Texture wallpaperTexture, WallpaperTarget type) : IEnumerator
+    {
+        private Step step;
+
+        public object? Current { get; private set; }
+
+        public bool MoveNext()
+        {
+            switch (step)
+            {
+                case Step.NotStarted:
+                    step = Step.WaitingForEndOfFrame;
+                    Current = Wait.EndOfFrame;
+                    return true;
+                case Step.WaitingForEndOfFrame:
+                    step = Step.Finished;
+                    Current = null;
+                    try
+                    {
+                        DeviceServices.Current.SetWallpaper(ImageConversion.EncodeToPng(wallpaperTexture), ToScreen(type));
+                    }
+                    catch (Exception e)
+                    {
+                        Log.Error(e.Message);
+                    }
+
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => throw new NotSupportedException("The wallpaper routine cannot be rewound.");
+    }
+}

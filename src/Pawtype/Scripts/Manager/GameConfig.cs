@@ -1,0 +1,297 @@
+using System.Globalization;
+using Pawtype.Engine.Core;
+using Pawtype.Engine.Diagnostics;
+using Pawtype.Engine.Graphics;
+using Pawtype.Engine.Images;
+using Pawtype.Engine.Text;
+using Zorv.Runtime;
+using EngineRuntime = Pawtype.Engine.Core.Runtime;
+
+namespace Pawtype;
+
+/// <summary>
+/// The editor's configuration: every picture list the letters stand for, the backgrounds, tags, flags and themes,
+/// the body pose templates, the tab colours, the letter keyboard with its two pose tables, and the icons of the saved
+/// pictures. The lists are filled by the scene; the keyboard and pose tables are built here; the icons are read from
+/// the icon folder when the configuration comes alive. It also keeps the saved pictures on disk.
+/// </summary>
+[Resource("GameConfig")]
+public sealed class GameConfig : Singleton<GameConfig>
+{
+    /// <summary>Size of a saved picture's icon, in pixels.</summary>
+    public const int IconWidth = 272;
+
+    public const int IconHeight = 480;
+
+    private const string TempSuffix = ".tmp";
+
+    public List<Sprite> SpriteCatBodys = [];
+    public List<Sprite> SpriteCatFaces = [];
+    public List<Sprite> SpriteCatToys = [];
+    public List<Sprite> SpriteHats = [];
+    public List<Sprite> SpriteNecklaces = [];
+    public List<Sprite> SpritePlants = [];
+    public List<Sprite> SpriteButterflys = [];
+    public List<Sprite> SpriteBackGrounds = [];
+    public List<Sprite> SpriteBackGroundUIs = [];
+    public List<Sprite> SpriteTags = [];
+    public List<Sprite> SpriteDogBodys = [];
+    public List<Sprite> SpriteDogFaces = [];
+    public List<Sprite> SpriteDogToys = [];
+    public List<Sprite> SpriteCountries = [];
+    public List<Sprite> SpriteTrendingsCats = [];
+    public List<int> AmountHeartTrending = [];
+    public List<Prefab<BodyItemDecoration>> CatBodyPoseTemplates = [];
+    public List<Prefab<BodyItemDecoration>> DogBodyPoseTemplates = [];
+    public Sprite? SpriteWhiteBackground;
+    public Color ColorTextButtonTabSelectCat = Color.White;
+    public Color ColorTextButtonTabSelectDog = Color.White;
+    public Color ColorTextButtonTabDeselect = Color.White;
+    public List<Color> ColorsBackground = [];
+    public List<Color> ColorsText = [];
+    public List<FontAsset> Fonts = [];
+
+    private List<Texture> _iconWallPaper = [];
+
+    // Built before the base class, as the keyboard and the pose tables never change.
+    private readonly List<string> _keyBoard =
+    [
+        "Q", "W", "E", "R", "T", "Y", "U", "I", "O", "P",
+        "A", "S", "D", "F", "G", "H", "J", "K", "L",
+        "Z", "X", "C", "V", "B", "N", "M",
+    ];
+
+    private readonly List<int> _poseCatKeyboard =
+    [
+        0, 0, 0, 0, 0, 1, 1, 1, 1, 1,
+        1, 1, 2, 2, 2, 2, 2, 2, 3,
+        3, 3, 3, 4, 4, 5, 5,
+    ];
+
+    private readonly List<int> _poseDogKeyboard =
+    [
+        0, 1, 5, 3, 4, 0, 1, 2, 3, 4,
+        0, 1, 2, 3, 4, 0, 1, 2, 3,
+        4, 0, 1, 2, 3, 4, 5,
+    ];
+
+    /// <summary>The 26 key letters, by key id.</summary>
+    public List<string> Keyboard => _keyBoard;
+
+    public List<int> CatPoseKeyBoard => _poseCatKeyboard;
+
+    public List<int> DogPoseKeyBoard => _poseDogKeyboard;
+
+    /// <summary>Icons of the saved pictures: listed at start in the order of their numbers, then one per save. Each is named by its picture.</summary>
+    public List<Texture> IconWallpaper => _iconWallPaper;
+
+    public List<Sprite> GetSpriteBodys(int type) => type == 0 ? SpriteCatBodys : SpriteDogBodys;
+
+    public List<Sprite> GetSpriteFaces(int type) => type == 0 ? SpriteCatFaces : SpriteDogFaces;
+
+    public List<Sprite> GetSpriteToys(int type) => type == 0 ? SpriteCatToys : SpriteDogToys;
+
+    public List<Prefab<BodyItemDecoration>> GetPose(int type) => type == 0 ? CatBodyPoseTemplates : DogBodyPoseTemplates;
+
+    /// <summary>
+    /// Saves a picture under the next free number: the full-size PNG in the wallpaper folder and a 272 × 480 icon
+    /// in the icon folder, both under the same name. The texture itself is scaled down to become the icon and is
+    /// appended to <see cref="IconWallpaper"/>, so callers pass a copy. Failures are logged; what was written stays.
+    /// </summary>
+    public void SaveTextureToDevice(Texture texture)
+    {
+        try
+        {
+            // Either folder may be missing on its own (an icon folder removed by hand): make whichever is.
+            Directory.CreateDirectory(VariablesDefine.path_folder_wallpaper);
+            Directory.CreateDirectory(VariablesDefine.path_folder_icon_wallpaper);
+
+            var png = ImageConversion.EncodeToPng(texture);
+
+            // Above every number on disk, not just the listed count, so no stored picture is ever replaced.
+            var n = NextPictureNumber();
+            var name = n.ToString("D4", CultureInfo.InvariantCulture);
+            texture.Name = name;
+
+            WriteFileSafely(PicturePath(VariablesDefine.path_folder_wallpaper, name), png);
+
+            ResizeTool.Resize(texture, IconWidth, IconHeight, true, FilterMode.Bilinear);
+            var iconPng = ImageConversion.EncodeToPng(texture);
+            WriteFileSafely(PicturePath(VariablesDefine.path_folder_icon_wallpaper, name), iconPng);
+
+            _iconWallPaper.Add(texture);
+        }
+        catch (Exception e)
+        {
+            Log.Error(e.Message);
+        }
+    }
+
+    /// <summary>
+    /// Fills <see cref="IconWallpaper"/> from the icon folder, in the order of the pictures' numbers (files whose
+    /// names are not numbers follow, by name). Each icon is named by its own file, so it opens its own picture.
+    /// A file that cannot be read is logged and skipped. No icon folder: nothing happens.
+    /// </summary>
+    public void LoadAllTextures()
+    {
+        if (!Directory.Exists(VariablesDefine.path_folder_icon_wallpaper))
+        {
+            return;
+        }
+
+        string[] files;
+        try
+        {
+            files = ListPictureFiles(VariablesDefine.path_folder_icon_wallpaper);
+        }
+        catch (Exception e)
+        {
+            Log.Error("Failed to load texture: " + e.Message);
+            return;
+        }
+
+        foreach (var file in files)
+        {
+            try
+            {
+                var texture = new Texture(1, 1, TextureFormat.Rgb24, mipmaps: false);
+                var bytes = File.ReadAllBytes(file);
+                if (!ImageConversion.LoadImage(texture, bytes))
+                {
+                    throw new InvalidDataException($"'{Path.GetFileName(file)}' is not a picture.");
+                }
+
+                texture.SetFormat(TextureFormat.Compressed);
+                texture.Apply();
+                texture.Name = Path.GetFileNameWithoutExtension(file);
+                _iconWallPaper.Add(texture);
+            }
+            catch (Exception e)
+            {
+                Log.Error("Failed to load texture: " + e.Message);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Loads a saved picture at full size by its name and hands it to <paramref name="callback"/>. No file of that
+    /// name: nothing happens and the callback is not called. A failed read is logged and the callback still gets the
+    /// texture as the failed load left it.
+    /// </summary>
+    public void LoadTextureWallpaper(string name, Action<Texture>? callback)
+    {
+        var path = PicturePath(VariablesDefine.path_folder_wallpaper, name);
+        if (!File.Exists(path))
+        {
+            return;
+        }
+
+        var texture = new Texture(1, 1, TextureFormat.Rgb24, mipmaps: false);
+        try
+        {
+            var bytes = File.ReadAllBytes(path);
+            if (!ImageConversion.LoadImage(texture, bytes))
+            {
+                throw new InvalidDataException($"'{name}' is not a picture.");
+            }
+
+            texture.Apply();
+        }
+        catch (Exception e)
+        {
+            Log.Error("Failed to load texture: " + e.Message);
+        }
+
+        callback?.Invoke(texture);
+    }
+
+    /// <summary>A new texture of <paramref name="format"/> with the same size and pixels, without mipmaps.</summary>
+    public Texture CompressTextureToASTC(Texture texture, TextureFormat format)
+    {
+        var result = new Texture(texture.Width, texture.Height, format, mipmaps: false);
+        result.SetPixels32(texture.GetPixels32());
+        result.Apply();
+        return result;
+    }
+
+    protected override void OnCreate()
+    {
+        EngineRuntime.Current.App.TargetFrameRate = 60;
+        // SOUNDMANAGER SoundManager.Instance.PlayMusic();
+        _iconWallPaper = [];
+        LoadAllTextures();
+    }
+
+    private static string PicturePath(string folder, string name) => folder + "/" + name + ".png";
+
+    /// <summary>The picture's number when the file name (without extension) is a plain decimal number.</summary>
+    private static bool TryNumber(string file, out int number) =>
+        int.TryParse(Path.GetFileNameWithoutExtension(file), NumberStyles.None, CultureInfo.InvariantCulture, out number);
+
+    /// <summary>The files of a folder that are pictures of this app or others, numbered ones first by number; unfinished saves are left out.</summary>
+    private static string[] ListPictureFiles(string folder) =>
+        Directory.GetFiles(folder)
+            .Where(static f => !f.EndsWith(TempSuffix, StringComparison.Ordinal))
+            .Select(static f => (File: f, IsNumber: TryNumber(f, out var n), Number: n))
+            .OrderBy(static x => x.IsNumber ? 0 : 1)
+            .ThenBy(static x => x.Number)
+            .ThenBy(static x => Path.GetFileName(x.File), StringComparer.Ordinal)
+            .Select(static x => x.File)
+            .ToArray();
+
+    /// <summary>Writes to a temporary file beside the target, then moves it into place; an existing file is never replaced.</summary>
+    private static void WriteFileSafely(string path, byte[] bytes)
+    {
+        var temp = path + TempSuffix;
+        try
+        {
+            File.WriteAllBytes(temp, bytes);
+            File.Move(temp, path, overwrite: false);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+    }
+
+    private int NextPictureNumber()
+    {
+        var highest = _iconWallPaper.Count;
+        foreach (var folder in new[] { VariablesDefine.path_folder_wallpaper, VariablesDefine.path_folder_icon_wallpaper })
+        {
+            foreach (var file in Directory.GetFiles(folder))
+            {
+                var f = file.EndsWith(TempSuffix, StringComparison.Ordinal) ? file[..^TempSuffix.Length] : file;
+                if (TryNumber(f, out var n) && n > highest)
+                {
+                    highest = n;
+                }
+            }
+        }
+
+        foreach (var icon in _iconWallPaper)
+        {
+            if (int.TryParse(icon.Name, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > highest)
+            {
+                highest = n;
+            }
+        }
+
+        return highest + 1;
+    }
+}
