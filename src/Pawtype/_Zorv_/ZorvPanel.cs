@@ -24,7 +24,7 @@ public class ZorvPanel : Behaviour
     protected internal GroupFader canvasGroup = null!;
 
     /// <summary>The part of the panel that the animations scale.</summary>
-    protected internal Transform contentTrans = null!;
+    protected internal RectTransform contentTrans = null!;
 
     /// <summary>True exactly when the panel is fully opaque.</summary>
     public bool IsShowing => canvasGroup.Opacity == 1f;

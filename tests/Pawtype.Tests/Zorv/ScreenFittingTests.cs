@@ -3,6 +3,7 @@ using Pawtype.Engine.Core;
 using Pawtype.Engine.Diagnostics;
 using Pawtype.Engine.Graphics;
 using Pawtype.Engine.Text;
+using Pawtype.Engine.UI;
 using QVRTemplate;
 using Zorv.Runtime;
 
@@ -179,5 +180,26 @@ public sealed class ScreenFittingTests : HostedTest
         Host.Runtime.Scenes.Load("Next");
         Assert.True(kept.IsLive);
         Assert.False(dropped.IsLive);
+    }
+
+    [Fact]
+    public void SafeAreaSetsTheAnchorsOnlyWhenTheAreaChanged()
+    {
+        Host.Screen.SafeArea = new RectF(0, 100, 1080, 1720);
+        var rect = Ui.Element("content", Ui.ScreenCanvas().Transform);
+        var safe = rect.SceneObject.AddComponent<SafeArea>();
+        Assert.Equal(new RectF(0, 100, 1080, 1720), safe.lastSafeArea);
+        Assert.Equal(new Vector2(0, 100f / 1920), rect.AnchorMin);
+        Assert.Equal(new Vector2(1, 1820f / 1920), rect.AnchorMax);
+
+        rect.AnchorMin = Vector2.Zero;
+        rect.SceneObject.SetActive(false);
+        rect.SceneObject.SetActive(true);
+        Assert.Equal(Vector2.Zero, rect.AnchorMin);
+
+        Host.Screen.SafeArea = new RectF(0, 0, 1080, 1920);
+        rect.SceneObject.SetActive(false);
+        rect.SceneObject.SetActive(true);
+        Assert.Equal((Vector2.Zero, Vector2.One), (rect.AnchorMin, rect.AnchorMax));
     }
 }
