@@ -1,10 +1,70 @@
+using System.Globalization;
+using Pawtype.Demo;
+using Pawtype.Engine.Raylib;
+
 namespace Pawtype;
 
+/// <summary>
+/// Opens the window and runs the scene. Options: <c>--screenshot FILE.png</c> with <c>--frames N</c> draws N frames,
+/// saves the window's picture and exits; <c>--bench-frames N</c> (with <c>--sprites M</c>) draws N frames as fast as
+/// it can and prints the frame times.
+/// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("Pawtype");
-        return 0;
+        var options = new WindowOptions();
+        int? benchFrames = null;
+        var extraSprites = 0;
+        for (var i = 0; i < args.Length; i++)
+        {
+            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value.");
+            try
+            {
+                switch (args[i])
+                {
+                    case "--screenshot":
+                        options.ScreenshotPath = Next();
+                        break;
+                    case "--frames":
+                        options.ScreenshotFrames = int.Parse(Next(), CultureInfo.InvariantCulture);
+                        break;
+                    case "--bench-frames":
+                        benchFrames = int.Parse(Next(), CultureInfo.InvariantCulture);
+                        break;
+                    case "--sprites":
+                        extraSprites = int.Parse(Next(), CultureInfo.InvariantCulture);
+                        break;
+                    default:
+                        Console.Error.WriteLine($"Unknown option: {args[i]}");
+                        return 64;
+                }
+            }
+            catch (Exception e) when (e is FormatException or OverflowException or ArgumentException)
+            {
+                Console.Error.WriteLine(e.Message);
+                return 64;
+            }
+        }
+
+        if (benchFrames is { } n)
+        {
+            options.MaxFrames = n;
+            options.TargetFrameRate = -1;
+            options.RecordFrameTimes = true;
+        }
+
+        using var host = new RaylibWindowHost(options);
+        host.Runtime.Scenes.Register(DemoScene.Name, _ => DemoScene.Build(extraSprites));
+        host.Runtime.Scenes.Load(DemoScene.Name);
+        var code = host.Run();
+        if (benchFrames is not null && host.FrameMilliseconds.Count > 10)
+        {
+            // Skip the first frames (uploads, first layout), then report.
+            var times = host.FrameMilliseconds.Skip(10).Order().ToArray();
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames {times.Length} median {times[times.Length / 2]:F3} ms p90 {times[(int)(times.Length * 0.9)]:F3} ms"));
+        }
+
+        return code;
     }
 }

@@ -58,7 +58,7 @@ public static class SkiaDraw
         return made;
     }
 
-    /// <summary>Runs one pass onto a canvas of <paramref name="height"/> pixels (the canvas's own y runs down).</summary>
+    /// <summary>Runs one pass onto a canvas (the canvas's own y runs down).</summary>
     public static void ExecutePass(SKCanvas canvas, RenderPass pass)
     {
         if (pass.ClearColor is { } clear)
@@ -68,14 +68,68 @@ public static class SkiaDraw
 
         foreach (var cmd in pass.Commands)
         {
-            Execute(canvas, cmd, pass.Height);
+            Execute(canvas, cmd, pass.Height, 0);
         }
 
         canvas.Flush();
     }
 
-    /// <summary>Draws one command onto a canvas of <paramref name="height"/> pixels.</summary>
-    public static void Execute(SKCanvas canvas, in DrawCommand cmd, int height)
+    /// <summary>
+    /// Runs one pass into a surface. Large passes are drawn in horizontal bands on several threads at once; each
+    /// pixel is drawn exactly as in one piece.
+    /// </summary>
+    public static void ExecutePass(SkiaSurface surface, RenderPass pass)
+    {
+        var bands = Math.Min(Math.Min(Environment.ProcessorCount, 8), surface.Height / 64);
+        if (bands < 2 || pass.Commands.Count < 2 || (long)surface.Width * surface.Height < 256 * 1024)
+        {
+            ExecutePass(surface.Canvas, pass);
+            return;
+        }
+
+        if (pass.ClearColor is { } clear)
+        {
+            surface.Canvas.Clear(ToSk(clear));
+        }
+
+        surface.Canvas.Flush();
+
+        // Skia images are made here, on the calling thread, before the bands share them.
+        foreach (var cmd in pass.Commands)
+        {
+            if (cmd.Kind == DrawCommandKind.Quad && cmd.Texture is { } t)
+            {
+                _ = GetImage(t);
+            }
+        }
+
+        var bitmap = surface.Bitmap;
+        var rowBytes = bitmap.RowBytes;
+        var basePtr = bitmap.GetPixels();
+        var height = surface.Height;
+        Parallel.For(0, bands, band =>
+        {
+            var top = height * band / bands;
+            var bottom = height * (band + 1) / bands;
+            var info = new SKImageInfo(surface.Width, bottom - top, SKColorType.Rgba8888, SKAlphaType.Premul);
+            using var part = new SKBitmap();
+            part.InstallPixels(info, basePtr + (top * rowBytes), rowBytes);
+            using var canvas = new SKCanvas(part);
+            foreach (var cmd in pass.Commands)
+            {
+                Execute(canvas, cmd, height, top);
+            }
+
+            canvas.Flush();
+        });
+        bitmap.NotifyPixelsChanged();
+    }
+
+    /// <summary>
+    /// Draws one command onto a canvas that shows the rows from <paramref name="top"/> (counted down from the top)
+    /// of a target of <paramref name="height"/> pixels.
+    /// </summary>
+    public static void Execute(SKCanvas canvas, in DrawCommand cmd, int height, int top)
     {
         if (cmd.Color.A <= 0)
         {
@@ -88,10 +142,10 @@ public static class SkiaDraw
             if (cmd.Clip is { } c)
             {
                 canvas.ResetMatrix();
-                canvas.ClipRect(new SKRect(c.XMin, height - c.YMax, c.XMax, height - c.YMin));
+                canvas.ClipRect(new SKRect(c.XMin, height - c.YMax - top, c.XMax, height - c.YMin - top));
             }
 
-            var toDevice = new Matrix3x2(1, 0, 0, -1, 0, height);
+            var toDevice = new Matrix3x2(1, 0, 0, -1, 0, height - top);
             switch (cmd.Kind)
             {
                 case DrawCommandKind.Quad when cmd.Texture is not null:

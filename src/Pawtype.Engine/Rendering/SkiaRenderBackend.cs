@@ -33,7 +33,7 @@ public sealed class SkiaRenderBackend : IRenderBackend, IDisposable
             }
 
             var surface = SkiaDraw.GetSurface(target);
-            SkiaDraw.ExecutePass(surface.Canvas, pass);
+            SkiaDraw.ExecutePass(surface, pass);
             target.MarkDrawn();
         }
     }

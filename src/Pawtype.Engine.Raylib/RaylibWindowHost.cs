@@ -1,0 +1,338 @@
+using System.Diagnostics;
+using System.Reflection;
+using Pawtype.Engine.Core;
+using Pawtype.Engine.Diagnostics;
+using Pawtype.Engine.Graphics;
+using Pawtype.Engine.Images;
+using Pawtype.Engine.Rendering;
+using Pawtype.Engine.Timing;
+using Raylib_cs;
+
+namespace Pawtype.Engine.Raylib;
+
+/// <summary>
+/// Runs the engine in a native window: a portrait window (540 × 960 by default, resizable), the real clock, the
+/// screen size kept in step with the window, and the render list drawn on the GPU each frame. Before any native
+/// window code it checks that an X display answers; without one <see cref="Run"/> prints one plain line and returns 2.
+/// Each frame: the window's events, every <see cref="IWindowFeature.BeforeTick"/>, the screen size, then the
+/// runtime's frame (whose draw step draws), then the picture is shown and the frame rate kept.
+/// </summary>
+public sealed class RaylibWindowHost : IDisposable
+{
+    private readonly List<IWindowFeature> features = [];
+    private readonly List<double> frameTimes = [];
+    private RaylibRenderBackend? backend;
+    private RenderTarget? screenTarget;
+    private bool disposed;
+
+    public RaylibWindowHost(WindowOptions? options = null)
+    {
+        Options = options ?? new WindowOptions();
+        Clock = new StopwatchClock();
+        Screen = new ScreenInfo(Options.Width, Options.Height);
+        Runtime = new Runtime(Clock, Screen, Options.DataPath ?? AppInfo.DefaultDataPath());
+        Rendering = Runtime.GetOrAddSystem<RenderSystem>();
+        foreach (var f in DiscoverFeatures())
+        {
+            features.Add(f);
+        }
+
+        Configure?.Invoke(this);
+    }
+
+    /// <summary>Called for every new host, after its runtime and features exist (the layers above add their systems here).</summary>
+    public static event Action<RaylibWindowHost>? Configure;
+
+    /// <summary>Raised every frame after the runtime's frame was drawn, before the picture is shown (the screen can be read here).</summary>
+    public event Action? FrameDrawn;
+
+    public WindowOptions Options { get; }
+
+    public StopwatchClock Clock { get; }
+
+    public ScreenInfo Screen { get; }
+
+    public Runtime Runtime { get; }
+
+    public RenderSystem Rendering { get; }
+
+    public IReadOnlyList<IWindowFeature> Features => features;
+
+    public bool IsOpen { get; private set; }
+
+    /// <summary>Milliseconds each frame took, without the wait for the frame rate (with <see cref="WindowOptions.RecordFrameTimes"/>).</summary>
+    public IReadOnlyList<double> FrameMilliseconds => frameTimes;
+
+    /// <summary>Whether a display answers; otherwise why not, in a few plain words.</summary>
+    public static bool TryFindDisplay(out string reason) => DisplayCheck.TryFind(out reason);
+
+    /// <summary>Adds a feature before the window opens.</summary>
+    public void AddFeature(IWindowFeature feature)
+    {
+        if (IsOpen)
+        {
+            throw new InvalidOperationException("Features are added before the window opens.");
+        }
+
+        features.Add(feature);
+    }
+
+    public T? GetFeature<T>()
+        where T : class, IWindowFeature => features.OfType<T>().FirstOrDefault();
+
+    /// <summary>Opens the window; false (with one line on standard error) when there is no display.</summary>
+    public bool Open()
+    {
+        if (IsOpen)
+        {
+            return true;
+        }
+
+        if (!TryFindDisplay(out var reason))
+        {
+            Console.Error.WriteLine($"{Runtime.App.ProductName} needs a display: {reason}");
+            return false;
+        }
+
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = (ConfigFlags)0;
+        if (Options.Resizable)
+        {
+            flags |= ConfigFlags.ResizableWindow;
+        }
+
+        Raylib_cs.Raylib.SetConfigFlags(flags);
+        Raylib_cs.Raylib.InitWindow(Options.Width, Options.Height, Options.Title);
+        if (!Raylib_cs.Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine($"{Runtime.App.ProductName} needs a display: the window could not be opened.");
+            return false;
+        }
+
+        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+        var fps = Options.TargetFrameRate ?? Runtime.App.TargetFrameRate;
+        Raylib_cs.Raylib.SetTargetFPS(fps > 0 ? fps : 0);
+        IsOpen = true;
+        backend = new RaylibRenderBackend();
+        Rendering.Backend = backend;
+        Rendering.RenderScreen = true;
+        Pawtype.Engine.Graphics.Graphics.Device = new RaylibGraphicsDevice(backend);
+        SyncScreen();
+        foreach (var f in features.OrderBy(static f => f.Order))
+        {
+            try
+            {
+                f.Attach(this);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// Opens the window if needed and runs frames until it is closed, the app quits, the frame limit is reached or
+    /// the screenshot is saved. Returns the process exit code: 0, 1 when the screenshot failed, 2 without a display.
+    /// </summary>
+    public int Run()
+    {
+        if (!Open())
+        {
+            return 2;
+        }
+
+        var exit = 0;
+        var ordered = features.OrderBy(static f => f.Order).ToArray();
+        var frames = 0;
+        var sw = new Stopwatch();
+        while (!Raylib_cs.Raylib.WindowShouldClose() && !Runtime.App.IsQuitting)
+        {
+            sw.Restart();
+            foreach (var f in ordered)
+            {
+                try
+                {
+                    f.BeforeTick();
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e);
+                }
+            }
+
+            SyncScreen();
+            Raylib_cs.Raylib.BeginDrawing();
+            Runtime.Tick();
+            frames++;
+            try
+            {
+                FrameDrawn?.Invoke();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+
+            var done = Options.MaxFrames > 0 && frames >= Options.MaxFrames;
+            if (Options.ScreenshotPath is { } shot && frames >= Math.Max(1, Options.ScreenshotFrames))
+            {
+                exit = SaveScreenshot(shot) ? 0 : 1;
+                done = true;
+            }
+
+            Rlgl.DrawRenderBatchActive();
+            if (Options.RecordFrameTimes)
+            {
+                frameTimes.Add(sw.Elapsed.TotalMilliseconds);
+            }
+
+            Raylib_cs.Raylib.EndDrawing();
+            if (done)
+            {
+                break;
+            }
+        }
+
+        Close();
+        return exit;
+    }
+
+    /// <summary>The window's picture as drawn so far in this frame (call it during a frame, e.g. from <see cref="FrameDrawn"/>).</summary>
+    public Texture CaptureScreen()
+    {
+        var target = screenTarget ?? throw new InvalidOperationException("The window is not open.");
+        var t = new Texture(target.Width, target.Height) { Name = "Screen" };
+        var previous = RenderTarget.Active;
+        RenderTarget.Active = target;
+        try
+        {
+            t.ReadPixels(new RectF(0, 0, t.Width, t.Height), 0, 0);
+        }
+        finally
+        {
+            RenderTarget.Active = previous;
+        }
+
+        t.Apply();
+        return t;
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        Close();
+        disposed = true;
+    }
+
+    private static IEnumerable<IWindowFeature> DiscoverFeatures()
+    {
+        var types = typeof(RaylibWindowHost).Assembly.GetTypes()
+            .Where(static t => typeof(IWindowFeature).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false }
+                && t.GetConstructor(BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes) is not null)
+            .OrderBy(static t => t.FullName, StringComparer.Ordinal);
+        foreach (var t in types)
+        {
+            IWindowFeature? f = null;
+            try
+            {
+                f = (IWindowFeature)Activator.CreateInstance(t)!;
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+
+            if (f is not null)
+            {
+                yield return f;
+            }
+        }
+    }
+
+    private bool SaveScreenshot(string path)
+    {
+        try
+        {
+            var picture = CaptureScreen();
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+
+            File.WriteAllBytes(path, ImageConversion.EncodeToPng(picture));
+            Log.Info($"Screenshot saved to {path}.");
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Screenshot could not be saved: {e.Message}");
+            return false;
+        }
+    }
+
+    private void SyncScreen()
+    {
+        if (!IsOpen)
+        {
+            return;
+        }
+
+        var w = Raylib_cs.Raylib.GetScreenWidth();
+        var h = Raylib_cs.Raylib.GetScreenHeight();
+        if (w > 0 && h > 0 && (w != Screen.Width || h != Screen.Height))
+        {
+            Screen.Resize(w, h);
+        }
+
+        if (screenTarget is null || screenTarget.Width != Screen.Width || screenTarget.Height != Screen.Height)
+        {
+            screenTarget?.Dispose();
+            screenTarget = new RenderTarget(Screen.Width, Screen.Height, "Screen") { Surface = new RaylibScreenSurface() };
+            RenderTarget.Screen = screenTarget;
+        }
+    }
+
+    private void Close()
+    {
+        if (!IsOpen)
+        {
+            Runtime.Dispose();
+            return;
+        }
+
+        Runtime.Dispose();
+        foreach (var f in features.OrderByDescending(static f => f.Order))
+        {
+            try
+            {
+                f.Detach();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
+
+        if (ReferenceEquals(RenderTarget.Screen, screenTarget))
+        {
+            RenderTarget.Screen = null;
+        }
+
+        screenTarget?.Dispose();
+        screenTarget = null;
+        Pawtype.Engine.Graphics.Graphics.Device = new SkiaGraphicsDevice();
+        Rendering.Backend = null;
+        backend?.Dispose();
+        backend = null;
+        Raylib_cs.Raylib.CloseWindow();
+        IsOpen = false;
+    }
+}
