@@ -45,12 +45,16 @@ public static class Ui
     public static Canvas WorldCanvas(string name, Vector2 size, float worldUnitsPerCanvasUnit = 0.01f, Camera? camera = null)
     {
         EnsureEventSystem();
-        var rt = Element(name, null, size);
-        rt.LocalScale = new Vector3(worldUnitsPerCanvasUnit, worldUnitsPerCanvasUnit, 1);
-        var canvas = rt.SceneObject.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.WorldCamera = camera;
-        return canvas;
+        // One batch, so the canvas comes alive as a world canvas (not first fitted to the screen as an overlay).
+        using (Runtime.Current.BeginCreationBatch())
+        {
+            var rt = Element(name, null, size);
+            rt.LocalScale = new Vector3(worldUnitsPerCanvasUnit, worldUnitsPerCanvasUnit, 1);
+            var canvas = rt.SceneObject.AddComponent<Canvas>();
+            canvas.RenderMode = CanvasRenderMode.WorldSpace;
+            canvas.WorldCamera = camera;
+            return canvas;
+        }
     }
 
     /// <summary>The current runtime's event system, made when there is none.</summary>

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Pawtype.Engine.Core;
 using Pawtype.Engine.Graphics;
+using Pawtype.Engine.Physics2D;
 
 namespace Pawtype;
 
@@ -15,7 +16,8 @@ public class ItemDecoration : Behaviour
     /// <summary>The item's picture; the item's position, turn and scale are those of this picture.</summary>
     public SpriteRenderer? sprVisual;
 
-    // PHYSICS public PolygonCollider2D? polyCollider;
+    /// <summary>The item's touch shape.</summary>
+    public PolygonCollider2D? polyCollider;
 
     /// <summary>Where the transform tool's turn-and-scale handle sits for this item, from the frame's centre, in tool canvas units.</summary>
     public Vector2 PositionTransTool;
