@@ -7,7 +7,7 @@ namespace Pawtype.Engine.Text;
 /// Text measured and broken into lines inside a rectangle: the one layout both renderers draw, so both measure the
 /// same. Units are those of the rectangle (y up); the font size is the em in those units. Lines break at '\n', and
 /// with wrapping at spaces, hyphens and between ideographs, or inside a word longer than the line. Right-to-left
-/// scripts are laid out in visual order, letter by letter.
+/// scripts are laid out in visual order; Arabic letters take their joined forms.
 /// </summary>
 public sealed class TextLayout
 {
@@ -56,10 +56,9 @@ public sealed class TextLayout
         ArgumentNullException.ThrowIfNull(font);
         fontSize = MathF.Max(0, fontSize);
 
-        // Code points with their glyphs and advances.
+        // Code points (Arabic letters joined) with their glyphs and advances.
         var cps = new List<int>(text.Length);
         var starts = new List<int>(text.Length);
-        var infos = new List<GlyphInfo>(text.Length);
         for (var i = 0; i < text.Length;)
         {
             if (!Rune.TryGetRuneAt(text, i, out var rune))
@@ -71,10 +70,16 @@ public sealed class TextLayout
             {
                 cps.Add(rune.Value);
                 starts.Add(i);
-                infos.Add(rune.Value == '\n' ? default : font.GetGlyph(rune.Value));
             }
 
             i += rune.Utf16SequenceLength;
+        }
+
+        ArabicShaping.Shape(cps, starts);
+        var infos = new List<GlyphInfo>(cps.Count);
+        foreach (var cp in cps)
+        {
+            infos.Add(cp == '\n' ? default : font.GetGlyph(cp));
         }
 
         var adv = new float[cps.Count];
