@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Reflection;
+using System.Runtime.InteropServices;
 using Pawtype.Engine.Core;
 using Pawtype.Engine.Diagnostics;
 using Pawtype.Engine.Graphics;
@@ -146,9 +147,20 @@ public sealed class RaylibWindowHost : IDisposable
 
         var exit = 0;
         var ordered = features.OrderBy(static f => f.Order).ToArray();
+
+        // A termination request from outside ends the loop, so the app quits the ordinary way.
+        var stop = false;
+        void OnSignal(PosixSignalContext ctx)
+        {
+            ctx.Cancel = true;
+            stop = true;
+        }
+
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
         var frames = 0;
         var sw = new Stopwatch();
-        while (!Raylib_cs.Raylib.WindowShouldClose() && !Runtime.App.IsQuitting)
+        while (!stop && !Raylib_cs.Raylib.WindowShouldClose() && !Runtime.App.IsQuitting)
         {
             sw.Restart();
             foreach (var f in ordered)
