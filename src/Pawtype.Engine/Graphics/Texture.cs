@@ -93,6 +93,13 @@ public sealed class Texture
         }
     }
 
+    /// <summary>The engine's texture compression: marks the texture <see cref="TextureFormat.Compressed"/>, keeping its pixels.</summary>
+    public void Compress(bool highQuality)
+    {
+        _ = highQuality;
+        SetFormat(TextureFormat.Compressed);
+    }
+
     /// <summary>The pixel at (x, y) counted from the lower left; outside the texture the coordinates are clamped.</summary>
     public Color GetPixel(int x, int y) => GetPixel32(x, y);
 
