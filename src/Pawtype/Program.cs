@@ -16,6 +16,7 @@ public static class Program
         var options = new WindowOptions();
         int? benchFrames = null;
         var extraSprites = 0;
+        string? demo = null;
         for (var i = 0; i < args.Length; i++)
         {
             string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value.");
@@ -31,6 +32,9 @@ public static class Program
                         break;
                     case "--bench-frames":
                         benchFrames = int.Parse(Next(), CultureInfo.InvariantCulture);
+                        break;
+                    case "--demo":
+                        demo = Next();
                         break;
                     case "--sprites":
                         extraSprites = int.Parse(Next(), CultureInfo.InvariantCulture);
@@ -52,6 +56,11 @@ public static class Program
             options.MaxFrames = n;
             options.TargetFrameRate = -1;
             options.RecordFrameTimes = true;
+        }
+
+        if (demo == "ui-click")
+        {
+            return UiClickDemo.Run(options);
         }
 
         using var host = new RaylibWindowHost(options);
