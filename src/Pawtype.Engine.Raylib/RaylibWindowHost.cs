@@ -61,7 +61,7 @@ public sealed class RaylibWindowHost : IDisposable
 
     public bool IsOpen { get; private set; }
 
-    /// <summary>Milliseconds each frame took, without the wait for the frame rate (with <see cref="WindowOptions.RecordFrameTimes"/>).</summary>
+    /// <summary>Milliseconds each frame took, presenting included (and the wait for the frame rate, when one is set), with <see cref="WindowOptions.RecordFrameTimes"/>.</summary>
     public IReadOnlyList<double> FrameMilliseconds => frameTimes;
 
     /// <summary>Whether a display answers; otherwise why not, in a few plain words.</summary>
@@ -196,12 +196,12 @@ public sealed class RaylibWindowHost : IDisposable
             }
 
             Rlgl.DrawRenderBatchActive();
+            Raylib_cs.Raylib.EndDrawing();
             if (Options.RecordFrameTimes)
             {
                 frameTimes.Add(sw.Elapsed.TotalMilliseconds);
             }
 
-            Raylib_cs.Raylib.EndDrawing();
             if (done)
             {
                 break;
