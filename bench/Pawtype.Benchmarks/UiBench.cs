@@ -29,6 +29,11 @@ public sealed class UiBench : IBenchSuite
         var data = new PointerEventData(es) { Position = new Vector2(540, 960) };
         var results = new List<RaycastResult>();
         es.RaycastAll(data, results);
+        for (var i = 0; i < 20000; i++)
+        {
+            es.RaycastAll(data, results);
+        }
+
         BenchRegistry.Measure($"event-system raycast over 500 elements ({results.Count} hits)", 2000, () => es.RaycastAll(data, results), targetMs: 0.2);
 
         // A grid of 200 elements, laid out again after every change of its cell size.
