@@ -10,8 +10,8 @@ public sealed class RawPointerState
 {
     private readonly bool[] mouseButtons = new bool[3];
 
-    /// <summary>Whether a mouse exists (a scripted or real one); without one the mouse pointer is not tracked.</summary>
-    public bool MousePresent { get; set; } = true;
+    /// <summary>Whether a mouse exists (a source says so); without one the mouse pointer is not tracked and does not act as a finger.</summary>
+    public bool MousePresent { get; set; }
 
     public Vector2 MousePosition { get; set; }
 
