@@ -1,0 +1,63 @@
+using System.Numerics;
+
+namespace Pawtype.Art;
+
+/// <summary>Every picture of the kit as a drawing job, grouped in the lists the editor configuration holds.</summary>
+internal static class ArtCatalog
+{
+    /// <summary>The 26 letters in key-id order.</summary>
+    public const string Keys = "QWERTYUIOPASDFGHJKLZXCVBNM";
+
+    /// <summary>Pose number per key id, cat.</summary>
+    public static readonly int[] CatPoseByKey = [0, 0, 0, 0, 0, 1, 1, 1, 1, 1, 1, 1, 2, 2, 2, 2, 2, 2, 3, 3, 3, 3, 4, 4, 5, 5];
+
+    /// <summary>Pose number per key id, dog.</summary>
+    public static readonly int[] DogPoseByKey = [0, 1, 5, 3, 4, 0, 1, 2, 3, 4, 0, 1, 2, 3, 4, 0, 1, 2, 3, 4, 0, 1, 2, 3, 4, 5];
+
+    public static readonly Vector2 PlantPivot = new(0.5f, 1f / 6f);
+
+    private static readonly Lazy<IReadOnlyDictionary<string, IReadOnlyList<ArtJob>>> ListsLazy = new(BuildLists);
+
+    /// <summary>The lists by name, each in index order.</summary>
+    public static IReadOnlyDictionary<string, IReadOnlyList<ArtJob>> Lists => ListsLazy.Value;
+
+    public static int PoseOf(PetKind pet, int key) => pet == PetKind.Cat ? CatPoseByKey[key] : DogPoseByKey[key];
+
+    private static IReadOnlyDictionary<string, IReadOnlyList<ArtJob>> BuildLists()
+    {
+        var lists = new Dictionary<string, IReadOnlyList<ArtJob>>
+        {
+            [ArtLists.CatBodies] = Bodies(PetKind.Cat),
+            [ArtLists.DogBodies] = Bodies(PetKind.Dog),
+            [ArtLists.CatFaces] = Items("cat_face", k => c => FacePainter.Paint(c, PetKind.Cat, FacePainter.Cats[k])),
+            [ArtLists.DogFaces] = Items("dog_face", k => c => FacePainter.Paint(c, PetKind.Dog, FacePainter.Dogs[k])),
+            [ArtLists.Hats] = Items("hat", k => c => HatPainter.Paint(c, k)),
+            [ArtLists.Necklaces] = Items("necklace", k => c => NecklacePainter.Paint(c, k)),
+            [ArtLists.CatToys] = Items("cat_toy", k => c => ToyPainter.Paint(c, PetKind.Cat, k)),
+            [ArtLists.DogToys] = Items("dog_toy", k => c => ToyPainter.Paint(c, PetKind.Dog, k)),
+            [ArtLists.Plants] = Items("plant", k => c => PlantPainter.Paint(c, k), PlantPivot),
+            [ArtLists.Butterflies] = Items("butterfly", k => c => ButterflyPainter.Paint(c, k)),
+        };
+        return lists;
+    }
+
+    /// <summary>26 item pictures of 500 × 500 pixels, pivot at the centre.</summary>
+    private static IReadOnlyList<ArtJob> Items(string prefix, Func<int, Action<SkiaSharp.SKCanvas>> painter, Vector2? pivot = null) =>
+        Enumerable.Range(0, 26)
+            .Select(k => new ArtJob($"{prefix}_{k:00}_{Keys[k]}", 500, 500, pivot ?? ArtJob.Centre, painter(k)) { Traced = true })
+            .ToList();
+
+    private static IReadOnlyList<ArtJob> Bodies(PetKind pet)
+    {
+        var coats = pet == PetKind.Cat ? PetCoat.Cats : PetCoat.Dogs;
+        var prefix = pet == PetKind.Cat ? "cat" : "dog";
+        return Enumerable.Range(0, 26).Select(k =>
+        {
+            var pose = PoseOf(pet, k);
+            var rig = PetRig.Get(pet, pose, PetRig.DefaultEars(pet));
+            var coat = coats[k];
+            return new ArtJob($"{prefix}_body_{k:00}_{Keys[k]}", rig.Width, rig.Height, ArtJob.Centre,
+                c => PetPainter.Paint(c, pet, pose, coat)) { Traced = true };
+        }).ToList();
+    }
+}

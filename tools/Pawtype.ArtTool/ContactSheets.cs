@@ -1,0 +1,197 @@
+using System.Numerics;
+using Pawtype.Art;
+using SkiaSharp;
+
+namespace Pawtype.ArtTool;
+
+/// <summary>
+/// Contact sheets: every list in a grid with its index, and every body composed with its parts at the anchors by
+/// the editor's placement math (100 px per world unit, body at scale 1.2).
+/// </summary>
+internal static class ContactSheets
+{
+    private const float PixelsPerUnit = 100f;
+    private const float BodyScale = 1.2f;
+
+    public static IEnumerable<string> WriteAll(ArtKit kit, string dir)
+    {
+        foreach (var (name, list) in kit.Lists)
+        {
+            var path = Path.Combine(dir, $"list_{name}.png");
+            Grid(list, path, name);
+            yield return path;
+        }
+
+        foreach (var pet in new[] { PetKind.Cat, PetKind.Dog })
+        {
+            var path = Path.Combine(dir, $"composed_{pet}.png");
+            Composed(kit, pet, path);
+            yield return path;
+        }
+    }
+
+    /// <summary>One picture on a checker background at full size.</summary>
+    public static void One(ArtPicture p, string path)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(p.Width, p.Height));
+        Checker(surface.Canvas, surface.Canvas.DeviceClipBounds);
+        using var img = ArtRenderer.ToImage(p);
+        surface.Canvas.DrawImage(img, 0, 0);
+        Save(surface, path);
+    }
+
+    private static void Grid(IReadOnlyList<ArtPicture> list, string path, string title)
+    {
+        var maxW = list.Max(p => p.Width);
+        var maxH = list.Max(p => p.Height);
+        var scale = Math.Min(1f, 260f / Math.Max(maxW, maxH));
+        var cellW = (int)(maxW * scale) + 20;
+        var cellH = (int)(maxH * scale) + 44;
+        var cols = Math.Min(list.Count, Math.Max(1, 1800 / cellW));
+        var rows = (list.Count + cols - 1) / cols;
+        using var surface = SKSurface.Create(new SKImageInfo(cols * cellW, (rows * cellH) + 50));
+        var c = surface.Canvas;
+        Checker(c, surface.Canvas.DeviceClipBounds);
+        Label(c, title, 10, 34, 28);
+        for (var i = 0; i < list.Count; i++)
+        {
+            var p = list[i];
+            var x = (i % cols) * cellW;
+            var y = 50 + ((i / cols) * cellH);
+            using var img = ArtRenderer.ToImage(p);
+            var w = p.Width * scale;
+            var h = p.Height * scale;
+            var dst = new SKRect(x + ((cellW - w) / 2), y + 4, x + ((cellW - w) / 2) + w, y + 4 + h);
+            using var paint = new SKPaint { IsAntialias = true };
+            c.DrawImage(img, dst, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), paint);
+            using var frame = new SKPaint { Color = new SKColor(0, 0, 0, 40), Style = SKPaintStyle.Stroke };
+            c.DrawRect(dst, frame);
+            Label(c, $"{i}  {p.Name}", x + 6, y + cellH - 12, 15);
+        }
+
+        Save(surface, path);
+    }
+
+    private static void Composed(ArtKit kit, PetKind pet, string path)
+    {
+        var cat = pet == PetKind.Cat;
+        var bodies = kit.Lists[cat ? ArtLists.CatBodies : ArtLists.DogBodies];
+        var lists = kit.Lists;
+        IReadOnlyList<ArtPicture>? L(string n) => lists.TryGetValue(n, out var l) ? l : null;
+        var faces = L(cat ? ArtLists.CatFaces : ArtLists.DogFaces);
+        var toys = L(cat ? ArtLists.CatToys : ArtLists.DogToys);
+        var poses = ArtKit.PoseByKey(pet);
+        const int cellW = 540;
+        const int cellH = 560;
+        const float view = 0.5f; // sheet pixels per stage pixel
+        const int cols = 6;
+        var rows = (26 + cols - 1) / cols;
+        using var surface = SKSurface.Create(new SKImageInfo(cols * cellW, rows * cellH));
+        var c = surface.Canvas;
+        c.Clear(new SKColor(0xFB, 0xF6, 0xF0));
+        var rnd = new Random(5);
+        for (var k = 0; k < 26; k++)
+        {
+            var pose = kit.PosesOf(pet)[poses[k]];
+            var ox = ((k % cols) * cellW) + (cellW / 2f);
+            var oy = ((k / cols) * cellH) + (cellH / 2f) + 10;
+            c.Save();
+            c.ClipRect(new SKRect(ox - (cellW / 2f), oy - (cellH / 2f) - 10, ox + (cellW / 2f), oy + (cellH / 2f) - 10));
+            c.Translate(ox, oy);
+            c.Scale(view);
+            // The stage parent at (0, 0); y up in world, so world y is drawn negated.
+            SKPoint W(Vector2 local) => new(local.X * BodyScale * PixelsPerUnit, -local.Y * BodyScale * PixelsPerUnit);
+            var plants = L(ArtLists.Plants);
+            if (plants != null)
+            {
+                Place(c, plants[k], W(pose.Plant), 1.5f, 0);
+            }
+
+            Place(c, bodies[k], SKPoint.Empty, BodyScale, 0);
+            if (faces != null)
+            {
+                Place(c, faces[k], W(pose.Face.Position), BodyScale * pose.Face.ScaleX, pose.Face.TurnZ);
+            }
+
+            var hats = L(ArtLists.Hats);
+            if (hats != null)
+            {
+                Place(c, hats[k], W(pose.Hat.Position), BodyScale * pose.Hat.ScaleX, pose.Hat.TurnZ);
+            }
+
+            var necklaces = L(ArtLists.Necklaces);
+            if (necklaces != null)
+            {
+                Place(c, necklaces[k], W(pose.Necklace.Position), BodyScale * pose.Necklace.ScaleX, pose.Necklace.TurnZ);
+            }
+
+            if (toys != null)
+            {
+                Place(c, toys[k], W(pose.Toy), 0.6f, 0);
+            }
+
+            var flies = L(ArtLists.Butterflies);
+            if (flies != null)
+            {
+                for (var b = 0; b < pose.Butterflies.Count; b++)
+                {
+                    Place(c, flies[(k + b) % 26], W(pose.Butterflies[b]), 0.3f + ((float)rnd.NextDouble() * 0.1f), 0);
+                }
+            }
+
+            // Anchor marks.
+            using var mark = new SKPaint { Color = new SKColor(255, 0, 80, 160), IsAntialias = true };
+            foreach (var a in new[] { pose.Face.Position, pose.Hat.Position, pose.Necklace.Position, pose.Toy, pose.Plant })
+            {
+                c.DrawCircle(W(a), 6, mark);
+            }
+
+            c.Restore();
+            Label(c, $"{k} {ArtKit.Keyboard[k]} pose {pose.Pose} {pose.Name}", ox - (cellW / 2f) + 8, oy + (cellH / 2f) - 20, 16);
+        }
+
+        Save(surface, path);
+    }
+
+    /// <summary>Draws a picture with its pivot at <paramref name="at"/>, scaled and turned (degrees, counter-clockwise).</summary>
+    private static void Place(SKCanvas c, ArtPicture p, SKPoint at, float scale, float turn)
+    {
+        using var img = ArtRenderer.ToImage(p);
+        c.Save();
+        c.Translate(at);
+        c.RotateDegrees(-turn);
+        c.Scale(scale);
+        var px = p.Pivot.X * p.Width;
+        var py = (1 - p.Pivot.Y) * p.Height;
+        using var paint = new SKPaint { IsAntialias = true };
+        c.DrawImage(img, new SKRect(-px, -py, p.Width - px, p.Height - py), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), paint);
+        c.Restore();
+    }
+
+    private static void Checker(SKCanvas c, SKRectI r)
+    {
+        c.Clear(new SKColor(0xF4, 0xF1, 0xEE));
+        using var p = new SKPaint { Color = new SKColor(0xE6, 0xE2, 0xDE) };
+        for (var y = 0; y < r.Height; y += 20)
+        {
+            for (var x = (y / 20 % 2) * 20; x < r.Width; x += 40)
+            {
+                c.DrawRect(x, y, 20, 20, p);
+            }
+        }
+    }
+
+    private static void Label(SKCanvas c, string text, float x, float y, float size)
+    {
+        using var font = new SKFont(SKTypeface.Default, size);
+        using var p = new SKPaint { Color = new SKColor(0x40, 0x30, 0x38), IsAntialias = true };
+        c.DrawText(text, x, y, SKTextAlign.Left, font, p);
+    }
+
+    private static void Save(SKSurface surface, string path)
+    {
+        using var img = surface.Snapshot();
+        using var data = img.Encode(SKEncodedImageFormat.Png, 90);
+        File.WriteAllBytes(path, data.ToArray());
+    }
+}
