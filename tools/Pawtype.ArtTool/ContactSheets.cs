@@ -1,5 +1,7 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Pawtype.Art;
+using Pawtype.Engine.Graphics;
 using SkiaSharp;
 
 namespace Pawtype.ArtTool;
@@ -12,6 +14,8 @@ internal static class ContactSheets
 {
     private const float PixelsPerUnit = 100f;
     private const float BodyScale = 1.2f;
+
+    private static readonly SKTypeface LabelFace = SKTypeface.FromFile(ArtFonts.Regular) ?? SKTypeface.Default;
 
     public static IEnumerable<string> WriteAll(ArtKit kit, string dir)
     {
@@ -31,19 +35,19 @@ internal static class ContactSheets
     }
 
     /// <summary>One picture on a checker background at full size.</summary>
-    public static void One(ArtPicture p, string path)
+    public static void One(Sprite p, string path)
     {
-        using var surface = SKSurface.Create(new SKImageInfo(p.Width, p.Height));
+        using var surface = SKSurface.Create(new SKImageInfo(p.Texture.Width, p.Texture.Height));
         Checker(surface.Canvas, surface.Canvas.DeviceClipBounds);
-        using var img = ArtRenderer.ToImage(p);
-        surface.Canvas.DrawImage(img, 0, 0);
+        using var img = Img(p);
+        surface.Canvas.DrawImage(img, 0, 0, new SKSamplingOptions(SKFilterMode.Linear), null);
         Save(surface, path);
     }
 
-    private static void Grid(IReadOnlyList<ArtPicture> list, string path, string title)
+    private static void Grid(IReadOnlyList<Sprite> list, string path, string title)
     {
-        var maxW = list.Max(p => p.Width);
-        var maxH = list.Max(p => p.Height);
+        var maxW = list.Max(p => p.Texture.Width);
+        var maxH = list.Max(p => p.Texture.Height);
         var scale = Math.Min(1f, 260f / Math.Max(maxW, maxH));
         var cellW = (int)(maxW * scale) + 20;
         var cellH = (int)(maxH * scale) + 44;
@@ -58,14 +62,15 @@ internal static class ContactSheets
             var p = list[i];
             var x = (i % cols) * cellW;
             var y = 50 + ((i / cols) * cellH);
-            using var img = ArtRenderer.ToImage(p);
-            var w = p.Width * scale;
-            var h = p.Height * scale;
+            using var img = Img(p);
+            var w = p.Texture.Width * scale;
+            var h = p.Texture.Height * scale;
             var dst = new SKRect(x + ((cellW - w) / 2), y + 4, x + ((cellW - w) / 2) + w, y + 4 + h);
             using var paint = new SKPaint { IsAntialias = true };
             c.DrawImage(img, dst, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), paint);
             using var frame = new SKPaint { Color = new SKColor(0, 0, 0, 40), Style = SKPaintStyle.Stroke };
             c.DrawRect(dst, frame);
+            Shapes(c, p, dst);
             Label(c, $"{i}  {p.Name}", x + 6, y + cellH - 12, 15);
         }
 
@@ -77,7 +82,7 @@ internal static class ContactSheets
         var cat = pet == PetKind.Cat;
         var bodies = kit.Lists[cat ? ArtLists.CatBodies : ArtLists.DogBodies];
         var lists = kit.Lists;
-        IReadOnlyList<ArtPicture>? L(string n) => lists.TryGetValue(n, out var l) ? l : null;
+        IReadOnlyList<Sprite>? L(string n) => lists.TryGetValue(n, out var l) ? l : null;
         var faces = L(cat ? ArtLists.CatFaces : ArtLists.DogFaces);
         var toys = L(cat ? ArtLists.CatToys : ArtLists.DogToys);
         var poses = ArtKit.PoseByKey(pet);
@@ -154,18 +159,58 @@ internal static class ContactSheets
     }
 
     /// <summary>Draws a picture with its pivot at <paramref name="at"/>, scaled and turned (degrees, counter-clockwise).</summary>
-    private static void Place(SKCanvas c, ArtPicture p, SKPoint at, float scale, float turn)
+    private static void Place(SKCanvas c, Sprite p, SKPoint at, float scale, float turn)
     {
-        using var img = ArtRenderer.ToImage(p);
+        using var img = Img(p);
         c.Save();
         c.Translate(at);
         c.RotateDegrees(-turn);
         c.Scale(scale);
-        var px = p.Pivot.X * p.Width;
-        var py = (1 - p.Pivot.Y) * p.Height;
+        var px = p.Pivot.X * p.Texture.Width;
+        var py = (1 - p.Pivot.Y) * p.Texture.Height;
         using var paint = new SKPaint { IsAntialias = true };
-        c.DrawImage(img, new SKRect(-px, -py, p.Width - px, p.Height - py), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), paint);
+        c.DrawImage(img, new SKRect(-px, -py, p.Texture.Width - px, p.Texture.Height - py), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), paint);
         c.Restore();
+    }
+
+    private static SKImage Img(Sprite s)
+    {
+        var t = s.Texture;
+        var info = new SKImageInfo(t.Width, t.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var bytes = t.GetRawBytes().ToArray();
+        var handle = GCHandle.Alloc(bytes, GCHandleType.Pinned);
+        try
+        {
+            using var pixmap = new SKPixmap(info, handle.AddrOfPinnedObject(), t.Width * 4);
+            return SKImage.FromPixelCopy(pixmap);
+        }
+        finally
+        {
+            handle.Free();
+        }
+    }
+
+    /// <summary>The sprite's touch shapes drawn over its picture (picture pixels, y down).</summary>
+    private static void Shapes(SKCanvas c, Sprite s, SKRect dst)
+    {
+        var pts = new List<System.Numerics.Vector2>();
+        using var pen = new SKPaint { Color = new SKColor(0, 160, 255, 150), Style = SKPaintStyle.Stroke, StrokeWidth = 1.2f, IsAntialias = true };
+        var k = dst.Width / s.Texture.Width;
+        for (var i = 0; i < s.GetPhysicsShapeCount(); i++)
+        {
+            s.GetPhysicsShape(i, pts);
+            using var path = new SKPath();
+            for (var j = 0; j < pts.Count; j++)
+            {
+                var px = (pts[j].X * s.PixelsPerUnit) + (s.Pivot.X * s.Texture.Width);
+                var py = s.Texture.Height - ((pts[j].Y * s.PixelsPerUnit) + (s.Pivot.Y * s.Texture.Height));
+                var pt = new SKPoint(dst.Left + (px * k), dst.Top + (py * k));
+                if (j == 0) path.MoveTo(pt); else path.LineTo(pt);
+            }
+
+            path.Close();
+            c.DrawPath(path, pen);
+        }
     }
 
     private static void Checker(SKCanvas c, SKRectI r)
@@ -183,7 +228,7 @@ internal static class ContactSheets
 
     private static void Label(SKCanvas c, string text, float x, float y, float size)
     {
-        using var font = new SKFont(SKTypeface.Default, size);
+        using var font = new SKFont(LabelFace, size);
         using var p = new SKPaint { Color = new SKColor(0x40, 0x30, 0x38), IsAntialias = true };
         c.DrawText(text, x, y, SKTextAlign.Left, font, p);
     }

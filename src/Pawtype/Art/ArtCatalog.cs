@@ -29,14 +29,32 @@ internal static class ArtCatalog
         {
             [ArtLists.CatBodies] = Bodies(PetKind.Cat),
             [ArtLists.DogBodies] = Bodies(PetKind.Dog),
-            [ArtLists.CatFaces] = Items("cat_face", k => c => FacePainter.Paint(c, PetKind.Cat, FacePainter.Cats[k])),
-            [ArtLists.DogFaces] = Items("dog_face", k => c => FacePainter.Paint(c, PetKind.Dog, FacePainter.Dogs[k])),
+            [ArtLists.CatFaces] = Faces(PetKind.Cat),
+            [ArtLists.DogFaces] = Faces(PetKind.Dog),
             [ArtLists.Hats] = Items("hat", k => c => HatPainter.Paint(c, k)),
             [ArtLists.Necklaces] = Items("necklace", k => c => NecklacePainter.Paint(c, k)),
             [ArtLists.CatToys] = Items("cat_toy", k => c => ToyPainter.Paint(c, PetKind.Cat, k)),
             [ArtLists.DogToys] = Items("dog_toy", k => c => ToyPainter.Paint(c, PetKind.Dog, k)),
             [ArtLists.Plants] = Items("plant", k => c => PlantPainter.Paint(c, k), PlantPivot),
             [ArtLists.Butterflies] = Items("butterfly", k => c => ButterflyPainter.Paint(c, k)),
+            [ArtLists.Backgrounds] = Enumerable.Range(0, BackgroundPainter.Names.Length)
+                .Select(k => new ArtJob($"background_{k:00}", BackgroundPainter.Width, BackgroundPainter.Height, ArtJob.Centre,
+                    c => BackgroundPainter.Paint(c, k)) { Lazy = true })
+                .ToList(),
+            [ArtLists.BackgroundButtons] = Enumerable.Range(0, BackgroundPainter.Names.Length)
+                .Select(k => new ArtJob($"background_button_{k:00}", 180, 320, ArtJob.Centre, c => BackgroundPainter.PaintButton(c, k, 180, 320)))
+                .ToList(),
+            [ArtLists.Tags] = Enumerable.Range(0, TagPainter.Names.Length)
+                .Select(k => new ArtJob($"tag_{k:00}", TagPainter.Width, TagPainter.Height, ArtJob.Centre, c => TagPainter.Paint(c, k)) { Traced = true })
+                .ToList(),
+            [ArtLists.Flags] = Enumerable.Range(0, FlagPainter.Languages.Length)
+                .Select(k => new ArtJob($"flag_{k:00}_{FlagPainter.Codes[k]}", FlagPainter.Width, FlagPainter.Height, ArtJob.Centre, c => FlagPainter.Paint(c, k)))
+                .ToList(),
+            [ArtLists.Themes] = Enumerable.Range(0, ThemePainter.All.Length)
+                .Select(k => new ArtJob(ThemePainter.All[k].Name, BackgroundPainter.Width, BackgroundPainter.Height, ArtJob.Centre,
+                    c => ThemePainter.Paint(c, k)) { Lazy = true })
+                .ToList(),
+            [ArtLists.Interface] = UiPainter.Jobs(),
         };
         return lists;
     }
@@ -46,6 +64,15 @@ internal static class ArtCatalog
         Enumerable.Range(0, 26)
             .Select(k => new ArtJob($"{prefix}_{k:00}_{Keys[k]}", 500, 500, pivot ?? ArtJob.Centre, painter(k)) { Traced = true })
             .ToList();
+
+    /// <summary>Faces are touched anywhere on the face, not only on the eyes and mouth: an oval touch shape.</summary>
+    private static IReadOnlyList<ArtJob> Faces(PetKind pet)
+    {
+        var specs = pet == PetKind.Cat ? FacePainter.Cats : FacePainter.Dogs;
+        var prefix = pet == PetKind.Cat ? "cat_face" : "dog_face";
+        Vector2[][] oval = [ArtJob.OvalShape(250, 230, 190, 150)];
+        return Items(prefix, k => c => FacePainter.Paint(c, pet, specs[k])).Select(j => j with { Shapes = oval }).ToList();
+    }
 
     private static IReadOnlyList<ArtJob> Bodies(PetKind pet)
     {

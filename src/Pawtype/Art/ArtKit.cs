@@ -1,29 +1,81 @@
 using Pawtype.Engine.Diagnostics;
+using Pawtype.Engine.Graphics;
 
 namespace Pawtype.Art;
 
 /// <summary>
 /// Every picture, sound and font of the app's scenes. <see cref="Load"/> reads the drawn pictures from the cache
-/// folder (drawing, in parallel, whatever is missing) and hands out the lists the editor configuration holds.
+/// folder (drawing, in parallel, whatever is missing or stale) and hands out engine sprites in the lists the editor
+/// configuration holds, the pose templates' data, the sounds as WAV bytes, the font files and the colours.
+/// Sprites are 100 pixels per world unit with readable RGBA textures; stage items carry traced touch shapes.
 /// </summary>
 public sealed class ArtKit
 {
     /// <summary>Art version: part of the cache folder's name; raise it whenever a painter changes.</summary>
-    public const string Version = "1";
+    public const string Version = "3";
+
+    /// <summary>Picture pixels per world unit.</summary>
+    public const float PixelsPerUnit = 100f;
 
     private readonly ArtCache cache;
 
-    private ArtKit(ArtCache cache, IReadOnlyDictionary<string, PictureList<ArtPicture>> lists)
+    private ArtKit(ArtCache cache, IReadOnlyDictionary<string, PictureList<Sprite>> lists)
     {
         this.cache = cache;
         Lists = lists;
+        Ui = new InterfaceArt(lists[ArtLists.Interface]);
     }
 
     /// <summary>The folder the drawn pictures are kept in.</summary>
     public string CacheFolder => cache.Folder;
 
     /// <summary>Every picture list by name (<see cref="ArtLists"/>), each in index order.</summary>
-    public IReadOnlyDictionary<string, PictureList<ArtPicture>> Lists { get; }
+    public IReadOnlyDictionary<string, PictureList<Sprite>> Lists { get; }
+
+    public IReadOnlyList<Sprite> CatBodies => Lists[ArtLists.CatBodies];
+
+    public IReadOnlyList<Sprite> DogBodies => Lists[ArtLists.DogBodies];
+
+    public IReadOnlyList<Sprite> CatFaces => Lists[ArtLists.CatFaces];
+
+    public IReadOnlyList<Sprite> DogFaces => Lists[ArtLists.DogFaces];
+
+    public IReadOnlyList<Sprite> CatToys => Lists[ArtLists.CatToys];
+
+    public IReadOnlyList<Sprite> DogToys => Lists[ArtLists.DogToys];
+
+    public IReadOnlyList<Sprite> Hats => Lists[ArtLists.Hats];
+
+    public IReadOnlyList<Sprite> Necklaces => Lists[ArtLists.Necklaces];
+
+    /// <summary>Plants: pivot (0.5, 1/6), drawn behind the body at scale 1.5.</summary>
+    public IReadOnlyList<Sprite> Plants => Lists[ArtLists.Plants];
+
+    public IReadOnlyList<Sprite> Butterflies => Lists[ArtLists.Butterflies];
+
+    /// <summary>Stage backgrounds, 1080 × 1920; each texture is read from the cache on first use.</summary>
+    public IReadOnlyList<Sprite> Backgrounds => Lists[ArtLists.Backgrounds];
+
+    /// <summary>Small pictures of the backgrounds for the list buttons (180 × 320), same ids.</summary>
+    public IReadOnlyList<Sprite> BackgroundButtons => Lists[ArtLists.BackgroundButtons];
+
+    /// <summary>Name tags (about 500 × 200) with room for the word in the middle; traced for touch.</summary>
+    public IReadOnlyList<Sprite> Tags => Lists[ArtLists.Tags];
+
+    /// <summary>One flag per language, in the language list's order (<see cref="FlagLanguages"/>).</summary>
+    public IReadOnlyList<Sprite> Flags => Lists[ArtLists.Flags];
+
+    /// <summary>The eight theme pictures: 0 to 3 cats, 4 to 7 dogs; each sprite's name is its theme name.</summary>
+    public IReadOnlyList<Sprite> Themes => Lists[ArtLists.Themes];
+
+    /// <summary>Plain white picture for a background that takes a colour.</summary>
+    public Sprite WhiteBackground => Ui.WhiteBackground;
+
+    /// <summary>Every interface picture by name.</summary>
+    public InterfaceArt Ui { get; }
+
+    /// <summary>The language names the flags stand for, in order.</summary>
+    public static IReadOnlyList<string> FlagLanguages => FlagPainter.Languages;
 
     /// <summary>The cat's six pose templates, by pose number.</summary>
     public IReadOnlyList<PoseArt> CatPoses => PoseCatalog.Of(PetKind.Cat);
@@ -40,21 +92,46 @@ public sealed class ArtKit
     /// <summary>Pose number per key id, for a pet.</summary>
     public static IReadOnlyList<int> PoseByKey(PetKind pet) => pet == PetKind.Cat ? ArtCatalog.CatPoseByKey : ArtCatalog.DogPoseByKey;
 
+    /// <summary>Colours of the kit (tab titles, background and text colour lists).</summary>
+    public static ArtColors Colors { get; } = new();
+
+    /// <summary>Font files: <see cref="ArtFonts.Regular"/>, <see cref="ArtFonts.Title"/>, the choices for the word.</summary>
+    public static string FontRegular => ArtFonts.Regular;
+
+    public static string FontTitle => ArtFonts.Title;
+
+    public static string FontFallback => ArtFonts.Fallback;
+
+    public static IReadOnlyList<string> FontChoices => ArtFonts.Choices;
+
+    /// <summary>The looping background music as a 16-bit PCM WAV file.</summary>
+    public byte[] MusicWav => sounds.Value.Music;
+
+    /// <summary>The keyboard tap as a 16-bit PCM WAV file.</summary>
+    public byte[] KeyTapWav => sounds.Value.Tap;
+
+    /// <summary>The button press as a 16-bit PCM WAV file.</summary>
+    public byte[] ButtonWav => sounds.Value.Button;
+
+    private Lazy<(byte[] Music, byte[] Tap, byte[] Button)> sounds => soundsLazy ??= new(() => SoundSynth.LoadOrMake(cache.Folder));
+
+    private Lazy<(byte[] Music, byte[] Tap, byte[] Button)>? soundsLazy;
+
     /// <summary>
     /// Loads the kit. <paramref name="cacheRoot"/> overrides the cache root (else <c>PAWTYPE_CACHE_DIR</c>, else
     /// <c>$XDG_CACHE_HOME/Pawtype</c>, else <c>~/.cache/Pawtype</c>); pictures live in <c>art-&lt;Version&gt;</c>
-    /// inside it. Pictures that are not lazy are ready when this returns.
+    /// inside it. Every picture but the big wallpapers is ready when this returns; those are read on first use.
     /// </summary>
     public static ArtKit Load(string? cacheRoot = null)
     {
         var cache = new ArtCache(ArtCache.ResolveFolder(cacheRoot));
         var lists = ArtCatalog.Lists.ToDictionary(
             kv => kv.Key,
-            kv => new PictureList<ArtPicture>(kv.Value.Select(job => (Func<ArtPicture>)(() => Obtain(cache, job))).ToList()));
-        var eager = lists.SelectMany(kv => ArtCatalog.Lists[kv.Key].Select((job, i) => (kv.Value, job, i)))
-            .Where(t => !t.job.Lazy)
+            kv => new PictureList<Sprite>(kv.Value.Select(job => (Func<Sprite>)(() => Obtain(cache, job).ToSprite())).ToList()));
+        var eager = lists.SelectMany(kv => ArtCatalog.Lists[kv.Key].Select((job, i) => (List: kv.Value, Job: job, Index: i)))
+            .Where(t => !t.Job.Lazy)
             .ToList();
-        Parallel.ForEach(eager, t => _ = t.Value[t.i]);
+        Parallel.ForEach(eager, t => _ = t.List[t.Index]);
         return new ArtKit(cache, lists);
     }
 
@@ -63,9 +140,10 @@ public sealed class ArtKit
     {
         var all = Lists.Values.SelectMany(l => Enumerable.Range(0, l.Count).Select(i => (l, i))).ToList();
         Parallel.ForEach(all, t => _ = t.l[t.i]);
+        _ = MusicWav;
     }
 
-    private static ArtPicture Obtain(ArtCache cache, ArtJob job)
+    internal static ArtPicture Obtain(ArtCache cache, ArtJob job)
     {
         var cached = cache.TryRead(job.Name);
         if (cached != null && cached.Width == job.Width && cached.Height == job.Height)
@@ -76,6 +154,15 @@ public sealed class ArtKit
         try
         {
             var picture = ArtRenderer.Render(job);
+            if (job.Shapes != null)
+            {
+                picture.Shapes = job.Shapes;
+            }
+            else if (job.Traced)
+            {
+                picture.Trace();
+            }
+
             cache.Write(picture);
             return picture;
         }

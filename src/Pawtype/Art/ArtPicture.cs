@@ -1,12 +1,14 @@
 using System.Numerics;
+using Pawtype.Engine.Core;
+using Pawtype.Engine.Graphics;
 
 namespace Pawtype.Art;
 
 /// <summary>
 /// One drawn picture: straight (not premultiplied) RGBA bytes, rows from the top, with the placing facts a sprite
 /// needs. Pivot is normalised with y from the bottom (0.5, 0.5 is the centre); border is the 9-slice border in
-/// pixels (left, bottom, right, top), zero for pictures that do not slice. Shapes are the touch outlines in pixels
-/// of this picture (y from the top), empty until traced.
+/// pixels (left, bottom, right, top), zero for pictures that do not slice. Shapes are the touch outlines in picture
+/// pixels from the lower left (as the outline tracer gives them), empty for pictures that are not touched.
 /// </summary>
 public sealed class ArtPicture
 {
@@ -33,6 +35,29 @@ public sealed class ArtPicture
     public Vector4 Border { get; }
 
     public IReadOnlyList<Vector2[]> Shapes { get; internal set; } = [];
+
+    /// <summary>A readable texture of the picture (straight RGBA, mipmapped), named like the picture.</summary>
+    public Texture ToTexture()
+    {
+        var texture = new Texture(Width, Height, TextureFormat.Rgba32, mipmaps: true) { Name = Name };
+        Rgba.CopyTo(texture.GetRawBytes());
+        texture.Apply();
+        return texture;
+    }
+
+    /// <summary>
+    /// The engine sprite: the whole texture, this picture's pivot and border, 100 pixels per unit, and the traced
+    /// shapes converted to world units from the pivot.
+    /// </summary>
+    public Sprite ToSprite()
+    {
+        var pivotPx = new Vector2(Pivot.X * Width, Pivot.Y * Height);
+        var shapes = Shapes.Select(poly => (IReadOnlyList<Vector2>)poly.Select(p => (p - pivotPx) / ArtKit.PixelsPerUnit).ToArray());
+        return Sprite.Create(ToTexture(), new RectF(0, 0, Width, Height), Pivot, ArtKit.PixelsPerUnit, shapes.ToList(), Border);
+    }
+
+    /// <summary>Traces the touch outlines from the alpha.</summary>
+    internal void Trace() => Shapes = OutlineTracer.Trace(ToTexture(), new RectF(0, 0, Width, Height), 24, 1.5f, 16f);
 
     /// <summary>Alpha of the pixel at (x, y), y from the top.</summary>
     public byte AlphaAt(int x, int y) => Rgba[(((y * Width) + x) * 4) + 3];

@@ -1,0 +1,35 @@
+using SkiaSharp;
+
+namespace Pawtype.Art;
+
+/// <summary>The eight finished theme wallpapers (0 to 3 cats, 4 to 7 dogs), 1080 × 1920, named by their themes.</summary>
+internal static class ThemePainter
+{
+    public sealed record Theme(string Name, PetKind Pet, int Background, int Key, Composer.Dressing Dressing, int Tag, string Word, bool Mirrored = false);
+
+    public static readonly Theme[] All =
+    [
+        new("Sunny Meadow Cat", PetKind.Cat, 3, 0, new(Face: 1, Hat: 8, Necklace: 0, Toy: 0, Plant: 0, Butterflies: [0, 4, 2, 9]), 12, "MIMI"),
+        new("Starry Night Cat", PetKind.Cat, 2, 24, new(Face: 2, Hat: 14, Necklace: 8, Toy: 14, Plant: 9, Butterflies: [3, 10, 6]), 4, "LUNA"),
+        new("Cosy Room Cat", PetKind.Cat, 5, 7, new(Face: 21, Hat: 4, Necklace: 11, Toy: 5, Plant: 3), 3, "MOCHI", true),
+        new("Cherry Blossom Cat", PetKind.Cat, 18, 14, new(Face: 5, Hat: 17, Necklace: 21, Toy: 9, Plant: 14, Butterflies: [0, 8, 12]), 5, "SAKURA"),
+        new("Beach Day Dog", PetKind.Dog, 6, 0, new(Face: 0, Hat: 11, Necklace: 16, Toy: 2, Plant: 11, Butterflies: [1, 6]), 2, "BUDDY"),
+        new("Snowy Garden Dog", PetKind.Dog, 12, 12, new(Face: 17, Hat: 12, Necklace: 6, Toy: 12, Plant: 21, Butterflies: [10, 3]), 4, "SNOWY", true),
+        new("Rainbow Party Dog", PetKind.Dog, 11, 1, new(Face: 1, Hat: 0, Necklace: 2, Toy: 23, Plant: 5, Butterflies: [0, 2, 4, 6, 8]), 0, "PARTY"),
+        new("Autumn Walk Dog", PetKind.Dog, 13, 3, new(Face: 10, Hat: 22, Necklace: 23, Toy: 5, Plant: 23, Butterflies: [11, 5]), 3, "MAPLE"),
+    ];
+
+    public static void Paint(SKCanvas c, int k)
+    {
+        var t = All[k];
+        BackgroundPainter.Paint(c, t.Background);
+        Composer.Pet(c, t.Pet, t.Key, t.Dressing, 540, 1080, 1f, t.Mirrored);
+        c.Save();
+        c.Translate(290, 1500);
+        TagPainter.Paint(c, t.Tag);
+        var dark = t.Tag is 1 or 4 or 6 or 11 or 15 or 7 or 3;
+        Ink.Text(c, t.Word, 250, 100, 78, dark ? Ink.Hex("#5B3F4A") : SKColors.White, true,
+            dark ? null : Ink.Hex("#5B3F4A").WithAlpha(120), 8);
+        c.Restore();
+    }
+}
