@@ -24,8 +24,12 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     {
         try
         {
-            Raylib_cs.Raylib.InitAudioDevice();
-            available = Raylib_cs.Raylib.IsAudioDeviceReady();
+            // Asking the sound library for a device that cannot exist only fills the terminal with its complaints.
+            if (HasSoundOutput())
+            {
+                Raylib_cs.Raylib.InitAudioDevice();
+                available = Raylib_cs.Raylib.IsAudioDeviceReady();
+            }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or SEHException)
         {
@@ -36,6 +40,34 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         {
             reported = true;
             Log.Warning("No sound device could be opened; the app runs without sound.");
+        }
+    }
+
+    /// <summary>
+    /// Whether this machine can have sound output at all: a sound server's socket, or a sound card the kernel knows.
+    /// </summary>
+    public static bool HasSoundOutput()
+    {
+        var runtimeDir = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        if (!string.IsNullOrEmpty(runtimeDir)
+            && (File.Exists(Path.Combine(runtimeDir, "pulse", "native")) || File.Exists(Path.Combine(runtimeDir, "pipewire-0"))))
+        {
+            return true;
+        }
+
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER")))
+        {
+            return true;
+        }
+
+        try
+        {
+            const string cards = "/proc/asound/cards";
+            return File.Exists(cards) && !File.ReadAllText(cards).Contains("no soundcards", StringComparison.OrdinalIgnoreCase);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 
