@@ -1,0 +1,16 @@
+namespace Pawtype.Platform.Mediation;
+
+/// <summary>The mediation service the app uses; the simulated one by default, replaceable in tests.</summary>
+public static class MediationService
+{
+    private static IMediationService? current;
+
+    public static IMediationService Current
+    {
+        get => current ??= new SimulatedMediationService();
+        set => current = value;
+    }
+
+    /// <summary>Forgets the chosen service, so the next use makes the simulated one again.</summary>
+    public static void Reset() => current = null;
+}

@@ -1,0 +1,368 @@
+using System.Collections;
+using Pawtype.Engine.Core;
+using Pawtype.Engine.Diagnostics;
+using Pawtype.Engine.Routines;
+
+namespace Pawtype.Platform.Mediation;
+
+/// <summary>
+/// A mediation service that serves honest test ads on this machine and contacts nothing. Loads answer after
+/// <see cref="LoadDelay"/> seconds of game time and fill with the chance <see cref="Fill"/>; <see cref="FailLoadsWith"/>
+/// makes every load fail and <see cref="FailDisplay"/> every show. A shown full-screen ad stays until closed
+/// (its close button, or <see cref="CloseShownAd"/>); a rewarded one grants its reward after
+/// <see cref="RewardAfterSeconds"/> of real time on screen. Test ads pay nothing: revenue reports carry 0.
+/// Every event is raised on the main thread.
+/// </summary>
+public sealed class SimulatedMediationService : IMediationService
+{
+    public const string NetworkName = "Pawtype test ads";
+
+    private readonly Dictionary<string, bool> ready = new(StringComparer.Ordinal);
+    private readonly HashSet<string> loading = new(StringComparer.Ordinal);
+    private readonly Random random;
+    private ISimulatedAdPresenter? presenter;
+    private SimulatedFullScreenAd? shown;
+    private bool initializing;
+    private BannerState banner;
+    private BannerState mrec;
+
+    public SimulatedMediationService(int seed = 1)
+    {
+        random = new Random(seed);
+    }
+
+    public event Action<MediationSdkConfiguration>? OnSdkInitializedEvent;
+
+    /// <summary>The chance (0 to 1) that a load fills.</summary>
+    public double Fill { get; set; } = 1;
+
+    /// <summary>Game seconds before a load answers.</summary>
+    public float LoadDelay { get; set; } = 1f;
+
+    /// <summary>Game seconds before the service reports itself started.</summary>
+    public float InitDelay { get; set; } = 0.5f;
+
+    /// <summary>When set, every load fails with this message.</summary>
+    public string? FailLoadsWith { get; set; }
+
+    /// <summary>When true, every show fails to display.</summary>
+    public bool FailDisplay { get; set; }
+
+    /// <summary>Real seconds a rewarded ad must stay on screen before it grants its reward.</summary>
+    public float RewardAfterSeconds { get; set; } = 5f;
+
+    /// <summary>Seconds between a banner's refreshes.</summary>
+    public float BannerRefreshSeconds { get; set; } = 30f;
+
+    /// <summary>What draws the test ads; the log until an interface presenter is given.</summary>
+    public ISimulatedAdPresenter Presenter
+    {
+        get => presenter ??= new LoggingAdPresenter();
+        set => presenter = value;
+    }
+
+    public bool IsInitialized { get; private set; }
+
+    public MediationAdEvents Interstitial { get; } = new();
+
+    public MediationAdEvents Rewarded { get; } = new();
+
+    public MediationAdEvents AppOpen { get; } = new();
+
+    public MediationAdEvents Banner { get; } = new();
+
+    public MediationAdEvents MRec { get; } = new();
+
+    /// <summary>The full-screen test ad on screen, or none.</summary>
+    public SimulatedFullScreenAd? ShownAd => shown;
+
+    public bool IsBannerVisible => banner.Created && banner.Visible && banner.Filled;
+
+    public bool IsMRecVisible => mrec.Created && mrec.Visible && mrec.Filled;
+
+    private static SimulatedAdDriver Driver => SimulatedAdDriver.Instance;
+
+    public void InitializeSdk()
+    {
+        if (IsInitialized || initializing)
+        {
+            return;
+        }
+
+        initializing = true;
+        Driver.After(InitDelay, () =>
+        {
+            initializing = false;
+            IsInitialized = true;
+            OnSdkInitializedEvent?.Invoke(new MediationSdkConfiguration(true));
+        });
+    }
+
+    public void LoadInterstitial(string adUnitId) => LoadFullScreen(Interstitial, "INTER", adUnitId);
+
+    public bool IsInterstitialReady(string adUnitId) => IsReady("INTER", adUnitId);
+
+    public void ShowInterstitial(string adUnitId, string? placement = null, string? customData = null) =>
+        ShowFullScreen(Interstitial, "INTER", adUnitId, placement);
+
+    public void LoadRewardedAd(string adUnitId) => LoadFullScreen(Rewarded, "REWARDED", adUnitId);
+
+    public bool IsRewardedAdReady(string adUnitId) => IsReady("REWARDED", adUnitId);
+
+    public void ShowRewardedAd(string adUnitId, string? placement = null, string? customData = null) =>
+        ShowFullScreen(Rewarded, "REWARDED", adUnitId, placement);
+
+    public void LoadAppOpenAd(string adUnitId) => LoadFullScreen(AppOpen, "APPOPEN", adUnitId);
+
+    public bool IsAppOpenAdReady(string adUnitId) => IsReady("APPOPEN", adUnitId);
+
+    public void ShowAppOpenAd(string adUnitId, string? placement = null, string? customData = null) =>
+        ShowFullScreen(AppOpen, "APPOPEN", adUnitId, placement);
+
+    /// <summary>Closes the full-screen ad on screen, as its close button does.</summary>
+    public void CloseShownAd()
+    {
+        if (shown is not { } ad)
+        {
+            return;
+        }
+
+        shown = null;
+        Presenter.HideFullScreen();
+        var events = EventsOf(ad.Format);
+        Driver.After(0, () => events.RaiseHidden(ad.AdUnitId, Info(ad.Format, ad.AdUnitId, ad.Placement)));
+    }
+
+    /// <summary>Clicks the full-screen ad on screen (a test ad leads nowhere).</summary>
+    public void ClickShownAd()
+    {
+        if (shown is { } ad)
+        {
+            EventsOf(ad.Format).RaiseClicked(ad.AdUnitId, Info(ad.Format, ad.AdUnitId, ad.Placement));
+        }
+    }
+
+    public void CreateBanner(string adUnitId, MediationAdPosition position)
+    {
+        banner = new BannerState { Created = true, Visible = true, Position = position, Unit = adUnitId, Generation = banner.Generation + 1, Background = Color.Black };
+        LoadView(isBanner: true, banner.Generation);
+        RefreshViews();
+    }
+
+    public void SetBannerExtraParameter(string adUnitId, string key, string value)
+    {
+    }
+
+    public void SetBannerBackgroundColor(string adUnitId, Color color)
+    {
+        banner.Background = color;
+        RefreshViews();
+    }
+
+    public void SetBannerWidth(string adUnitId, float width)
+    {
+        banner.Width = width;
+        RefreshViews();
+    }
+
+    public void UpdateBannerPosition(string adUnitId, MediationAdPosition position)
+    {
+        banner.Position = position;
+        RefreshViews();
+    }
+
+    public void ShowBanner(string adUnitId)
+    {
+        banner.Visible = true;
+        RefreshViews();
+    }
+
+    public void HideBanner(string adUnitId)
+    {
+        banner.Visible = false;
+        RefreshViews();
+    }
+
+    public void CreateMRec(string adUnitId, MediationAdPosition position)
+    {
+        mrec = new BannerState { Created = true, Visible = false, Position = position, Unit = adUnitId, Generation = mrec.Generation + 1 };
+        LoadView(isBanner: false, mrec.Generation);
+        RefreshViews();
+    }
+
+    public void UpdateMRecPosition(string adUnitId, MediationAdPosition position)
+    {
+        mrec.Position = position;
+        RefreshViews();
+    }
+
+    public void ShowMRec(string adUnitId)
+    {
+        mrec.Visible = true;
+        RefreshViews();
+    }
+
+    public void HideMRec(string adUnitId)
+    {
+        mrec.Visible = false;
+        RefreshViews();
+    }
+
+    private static MediationAdInfo Info(string format, string unit, string placement = "") => new(unit, format, NetworkName, 0, placement);
+
+    private MediationAdEvents EventsOf(string format) => format switch
+    {
+        "INTER" => Interstitial,
+        "REWARDED" => Rewarded,
+        _ => AppOpen,
+    };
+
+    private bool IsReady(string format, string unit) => ready.TryGetValue(format + "|" + unit, out var r) && r;
+
+    private bool Fills() => FailLoadsWith is null && random.NextDouble() < Fill;
+
+    private void LoadFullScreen(MediationAdEvents events, string format, string unit)
+    {
+        var key = format + "|" + unit;
+        if (!IsInitialized || loading.Contains(key) || IsReady(format, unit))
+        {
+            return;
+        }
+
+        loading.Add(key);
+        Driver.After(LoadDelay, () =>
+        {
+            loading.Remove(key);
+            if (Fills())
+            {
+                ready[key] = true;
+                events.RaiseLoaded(unit, Info(format, unit));
+            }
+            else
+            {
+                events.RaiseLoadFailed(unit, new MediationErrorInfo(204, FailLoadsWith ?? "No fill"));
+            }
+        });
+    }
+
+    private void ShowFullScreen(MediationAdEvents events, string format, string unit, string? placement)
+    {
+        var info = Info(format, unit, placement ?? string.Empty);
+        if (!IsReady(format, unit) || FailDisplay || shown is not null)
+        {
+            var message = FailDisplay ? "The test ad was told to fail" : shown is not null ? "Another ad is on screen" : "No ad is ready";
+            ready.Remove(format + "|" + unit);
+            Driver.After(0, () => events.RaiseDisplayFailed(unit, new MediationErrorInfo(-23, message), info));
+            return;
+        }
+
+        ready.Remove(format + "|" + unit);
+        var ad = new SimulatedFullScreenAd(format, unit, placement ?? string.Empty);
+        shown = ad;
+        Presenter.ShowFullScreen(ad, CloseShownAd, ClickShownAd);
+        Driver.After(0, () =>
+        {
+            events.RaiseDisplayed(unit, info);
+            events.RaiseRevenuePaid(unit, info);
+        });
+        if (ad.IsRewarded)
+        {
+            ad.RewardSecondsLeft = RewardAfterSeconds;
+            Driver.StartRoutine(CountReward(ad, events, info));
+        }
+    }
+
+    private IEnumerator CountReward(SimulatedFullScreenAd ad, MediationAdEvents events, MediationAdInfo info)
+    {
+        var end = Runtime.Current.Time.RealTimeD + RewardAfterSeconds;
+        while (ReferenceEquals(shown, ad))
+        {
+            var left = end - Runtime.Current.Time.RealTimeD;
+            ad.RewardSecondsLeft = Math.Max(0, left);
+            if (left <= 1e-9)
+            {
+                ad.RewardGranted = true;
+                events.RaiseReceivedReward(ad.AdUnitId, new MediationReward("reward", 1), info);
+                yield break;
+            }
+
+            yield return null;
+        }
+    }
+
+    private void LoadView(bool isBanner, int generation)
+    {
+        Driver.After(LoadDelay, () =>
+        {
+            var state = isBanner ? banner : mrec;
+            if (!state.Created || state.Generation != generation)
+            {
+                return;
+            }
+
+            var events = isBanner ? Banner : MRec;
+            var format = isBanner ? "BANNER" : "MREC";
+            if (Fills())
+            {
+                SetFilled(isBanner, true);
+                events.RaiseLoaded(state.Unit, Info(format, state.Unit));
+                events.RaiseRevenuePaid(state.Unit, Info(format, state.Unit));
+            }
+            else
+            {
+                events.RaiseLoadFailed(state.Unit, new MediationErrorInfo(204, FailLoadsWith ?? "No fill"));
+            }
+
+            if (isBanner)
+            {
+                // A created banner keeps refreshing by itself.
+                Driver.After(BannerRefreshSeconds, () =>
+                {
+                    if (banner.Created && banner.Generation == generation)
+                    {
+                        LoadView(true, generation);
+                    }
+                });
+            }
+        });
+    }
+
+    private void SetFilled(bool isBanner, bool filled)
+    {
+        if (isBanner)
+        {
+            banner.Filled = filled;
+        }
+        else
+        {
+            mrec.Filled = filled;
+        }
+
+        RefreshViews();
+    }
+
+    private void RefreshViews()
+    {
+        try
+        {
+            Presenter.UpdateBanner(IsBannerVisible, banner.Position, banner.Width, banner.Background);
+            Presenter.UpdateMRec(IsMRecVisible, mrec.Position);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
+    }
+
+    private struct BannerState
+    {
+        public bool Created;
+        public bool Visible;
+        public bool Filled;
+        public MediationAdPosition Position;
+        public string Unit;
+        public int Generation;
+        public float Width;
+        public Color Background;
+    }
+}
