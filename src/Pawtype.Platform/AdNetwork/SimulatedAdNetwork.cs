@@ -253,9 +253,11 @@ public sealed class SimulatedAdNetwork : IAdNetwork
 
         public event Action<AdValue>? OnAdPaid;
 
+#pragma warning disable CS0067 // A test banner never expands to full screen.
         public event Action? OnAdFullScreenContentOpened;
 
         public event Action? OnAdFullScreenContentClosed;
+#pragma warning restore CS0067
 
         public AdPosition Position { get; }
 
