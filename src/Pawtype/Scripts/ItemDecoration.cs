@@ -48,7 +48,7 @@ public class ItemDecoration : Behaviour
         _layer = layer;
         _type = type;
         sprVisual!.Sprite = icon;
-        // PHYSICS polyCollider.UpdateShapeToSprite(icon);
+        polyCollider.UpdateShapeToSprite(icon);
         SceneObject.Name = layer.ToString(CultureInfo.InvariantCulture);
         sprVisual.SortingOrder = layer;
         var t = sprVisual.Transform;

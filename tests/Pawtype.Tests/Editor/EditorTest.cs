@@ -1,6 +1,7 @@
 using Pawtype.Engine.Graphics;
 using Pawtype.Engine.Hosting;
 using Pawtype.Engine.Images;
+using Pawtype.Scenes;
 
 namespace Pawtype.Tests.Editor;
 
@@ -12,6 +13,7 @@ public abstract class EditorTest : IDisposable
         Host = new HeadlessHost(screenWidth, screenHeight);
         VariablesDefine.path_folder_wallpaper = Host.DataPath + "/wallpaper";
         VariablesDefine.path_folder_icon_wallpaper = Host.DataPath + "/iconwallpaper";
+        Host.Runtime.Resources.Register("SoundManager", () => ManagerPrefabs.SoundManager(new StageArt { FillConfig = static _ => { } }));
     }
 
     protected HeadlessHost Host { get; }

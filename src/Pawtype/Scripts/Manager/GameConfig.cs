@@ -217,7 +217,7 @@ public sealed class GameConfig : Singleton<GameConfig>
     protected override void OnCreate()
     {
         EngineRuntime.Current.App.TargetFrameRate = 60;
-        // SOUNDMANAGER SoundManager.Instance.PlayMusic();
+        SoundManager.Instance.PlayMusic();
         _iconWallPaper = [];
         LoadAllTextures();
     }
