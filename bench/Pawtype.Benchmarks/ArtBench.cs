@@ -33,7 +33,7 @@ public sealed class ArtBench : IBenchSuite
             var warmRoot = NewRoot();
             ArtKit.Load(warmRoot).LoadAll();
             BenchRegistry.Measure("art: warm start (load the cache; wallpapers stay lazy)", 5, () => _ = ArtKit.Load(warmRoot), targetMs: 500, warmup: 1);
-            BenchRegistry.Measure("art: one wallpaper read on first use", 5, () => _ = ArtKit.Load(warmRoot).Backgrounds[3], warmup: 1);
+            BenchRegistry.Measure("art: warm start, then one wallpaper read on first use", 5, () => _ = ArtKit.Load(warmRoot).Backgrounds[3], warmup: 1);
         }
         finally
         {

@@ -23,6 +23,32 @@ public static class Program
             return 0;
         }
 
+        if (args.Length >= 1 && args[0] == "timings")
+        {
+            // timings: draws every picture once, one after another, and lists the slowest.
+            var times = new List<(double Ms, string Name)>();
+            foreach (var job in ArtCatalog.Lists.Values.SelectMany(l => l))
+            {
+                var t = Stopwatch.StartNew();
+                var pic = ArtRenderer.Render(job);
+                var draw = t.Elapsed.TotalMilliseconds;
+                if (job.Traced && job.Shapes == null)
+                {
+                    pic.Trace();
+                }
+
+                times.Add((t.Elapsed.TotalMilliseconds, $"{job.Name} (draw {draw:F1})"));
+            }
+
+            Console.WriteLine($"total {times.Sum(t => t.Ms):F0} ms over {times.Count} pictures");
+            foreach (var (ms, name) in times.OrderByDescending(t => t.Ms).Take(25))
+            {
+                Console.WriteLine($"{ms,8:F1} ms  {name}");
+            }
+
+            return 0;
+        }
+
         if (args.Length < 2 || args[0] != "sheets")
         {
             Console.Error.WriteLine("usage: Pawtype.ArtTool sheets OUTDIR [CACHEROOT]");

@@ -23,6 +23,7 @@ public sealed class ArtKit
     {
         this.cache = cache;
         Lists = lists;
+        sounds = new(() => SoundSynth.LoadOrMake(cache.Folder));
         Ui = new InterfaceArt(lists[ArtLists.Interface]);
     }
 
@@ -113,9 +114,7 @@ public sealed class ArtKit
     /// <summary>The button press as a 16-bit PCM WAV file.</summary>
     public byte[] ButtonWav => sounds.Value.Button;
 
-    private Lazy<(byte[] Music, byte[] Tap, byte[] Button)> sounds => soundsLazy ??= new(() => SoundSynth.LoadOrMake(cache.Folder));
-
-    private Lazy<(byte[] Music, byte[] Tap, byte[] Button)>? soundsLazy;
+    private readonly Lazy<(byte[] Music, byte[] Tap, byte[] Button)> sounds;
 
     /// <summary>
     /// Loads the kit. <paramref name="cacheRoot"/> overrides the cache root (else <c>PAWTYPE_CACHE_DIR</c>, else
@@ -139,8 +138,9 @@ public sealed class ArtKit
     public void LoadAll()
     {
         var all = Lists.Values.SelectMany(l => Enumerable.Range(0, l.Count).Select(i => (l, i))).ToList();
+        var music = Task.Run(() => _ = MusicWav);
         Parallel.ForEach(all, t => _ = t.l[t.i]);
-        _ = MusicWav;
+        music.Wait();
     }
 
     internal static ArtPicture Obtain(ArtCache cache, ArtJob job)

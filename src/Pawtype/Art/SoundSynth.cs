@@ -35,11 +35,11 @@ public static class SoundSynth
             var t0 = bar * 4 * beat;
             foreach (var m in chord)
             {
-                Add(buf, t0, 4 * beat + 1.2, Freq(m), 0.055, Pad);
+                Add(buf, t0, (4 * beat) + 1.2, Freq(m), 0.055, Voice.Pad);
             }
 
-            Add(buf, t0, 1.6, Freq(chord[0] - 24), 0.16, Pluck);
-            Add(buf, t0 + (2 * beat), 1.6, Freq(chord[0] - 12 - 12), 0.12, Pluck);
+            Add(buf, t0, 1.6, Freq(chord[0] - 24), 0.16, Voice.Pluck);
+            Add(buf, t0 + (2 * beat), 1.6, Freq(chord[0] - 17), 0.12, Voice.Pluck);
             for (var e = 0; e < 8; e++)
             {
                 // A gentle melody on chord and pentatonic notes, resting now and then.
@@ -51,7 +51,7 @@ public static class SoundSynth
                 int[] scale = [60, 62, 64, 67, 69, 72, 74, 76, 79];
                 var target = e % 2 == 0 ? chord[rnd.Next(3)] + 12 : scale[rnd.Next(scale.Length)] + 12;
                 melodyNote = Math.Clamp((melodyNote + target) / 2, 67, 86);
-                Add(buf, t0 + (e * beat / 2), 1.8, Freq(melodyNote), 0.12, MusicBox);
+                Add(buf, t0 + (e * beat / 2), 1.8, Freq(melodyNote), 0.12, Voice.MusicBox);
             }
         }
 
@@ -168,36 +168,66 @@ public static class SoundSynth
 
     private static double Freq(int midi) => 440 * Math.Pow(2, (midi - 69) / 12.0);
 
-    private delegate double Voice(double phase, double t, double length);
-
-    private static double Pad(double ph, double t, double len)
+    private enum Voice
     {
-        var env = Math.Min(1, t / 0.6) * Math.Min(1, Math.Max(0, (len - t) / 1.2));
-        return ((Math.Sin(ph) * 0.8) + (Math.Sin(2 * ph) * 0.12) + (Math.Sin(3 * ph) * 0.05)) * env;
+        Pad,
+        Pluck,
+        MusicBox,
     }
 
-    private static double Pluck(double ph, double t, double len)
-    {
-        var env = Math.Min(1, t / 0.01) * Math.Exp(-t * 2.6);
-        return ((Math.Sin(ph) * 0.9) + (Math.Sin(2 * ph) * 0.1)) * env;
-    }
-
-    private static double MusicBox(double ph, double t, double len)
-    {
-        var env = Math.Min(1, t / 0.004) * Math.Exp(-t * 3.2);
-        return ((Math.Sin(ph) * 0.75) + (Math.Sin(2 * ph) * 0.18 * Math.Exp(-t * 6)) + (Math.Sin(4 * ph) * 0.06 * Math.Exp(-t * 10))) * env;
-    }
-
-    /// <summary>Adds a note into the loop buffer; whatever rings past the end wraps to the start.</summary>
+    /// <summary>
+    /// Adds a note into the loop buffer; whatever rings past the end wraps to the start. The tone runs on a rotating
+    /// phasor (harmonics from it by the multiple-angle formulas) and decays by a factor per sample.
+    /// </summary>
     private static void Add(float[] buf, double start, double length, double freq, double amp, Voice voice)
     {
         var s0 = (int)(start * SampleRate);
         var count = (int)(length * SampleRate);
         var step = 2 * Math.PI * freq / SampleRate;
+        double cs = Math.Cos(step), sn = Math.Sin(step);
+        double x = 1, y = 0; // cos and sin of the phase
+        var decay = Math.Exp(-(voice == Voice.Pluck ? 2.6 : 3.2) / SampleRate);
+        var fast = Math.Exp(-6.0 / SampleRate);
+        var faster = Math.Exp(-10.0 / SampleRate);
+        double e = 1, e2 = 1, e3 = 1;
+        var attack = voice switch { Voice.Pad => 0.6, Voice.Pluck => 0.01, _ => 0.004 } * SampleRate;
+        var release = 1.2 * SampleRate;
         for (var i = 0; i < count; i++)
         {
-            var t = i / (double)SampleRate;
-            buf[(s0 + i) % buf.Length] += (float)(voice(step * i, t, length) * amp);
+            var s1 = y;
+            var s2 = 2 * y * x;
+            double v;
+            switch (voice)
+            {
+                case Voice.Pad:
+                    var s3 = (3 * y) - (4 * y * y * y);
+                    var env = Math.Min(1, i / attack) * Math.Min(1, Math.Max(0, (count - i) / release));
+                    v = ((s1 * 0.8) + (s2 * 0.12) + (s3 * 0.05)) * env;
+                    break;
+                case Voice.Pluck:
+                    v = ((s1 * 0.9) + (s2 * 0.1)) * Math.Min(1, i / attack) * e;
+                    break;
+                default:
+                    var c2 = (2 * x * x) - 1;
+                    var s4 = 2 * s2 * c2;
+                    v = ((s1 * 0.75) + (s2 * 0.18 * e2) + (s4 * 0.06 * e3)) * Math.Min(1, i / attack) * e;
+                    break;
+            }
+
+            buf[(s0 + i) % buf.Length] += (float)(v * amp);
+            var nx = (x * cs) - (y * sn);
+            y = (x * sn) + (y * cs);
+            x = nx;
+            e *= decay;
+            e2 *= fast;
+            e3 *= faster;
+            if ((i & 1023) == 1023)
+            {
+                // Keep the phasor on the unit circle.
+                var len = Math.Sqrt((x * x) + (y * y));
+                x /= len;
+                y /= len;
+            }
         }
     }
 
