@@ -28,9 +28,12 @@ internal static class ContactSheets
 
         foreach (var pet in new[] { PetKind.Cat, PetKind.Dog })
         {
-            var path = Path.Combine(dir, $"composed_{pet}.png");
-            Composed(kit, pet, path);
-            yield return path;
+            foreach (var mirrored in new[] { false, true })
+            {
+                var path = Path.Combine(dir, mirrored ? $"composed_{pet}_mirrored.png" : $"composed_{pet}.png");
+                Composed(kit, pet, path, mirrored);
+                yield return path;
+            }
         }
     }
 
@@ -63,8 +66,10 @@ internal static class ContactSheets
             var x = (i % cols) * cellW;
             var y = 50 + ((i / cols) * cellH);
             using var img = Img(p);
-            var w = p.Texture.Width * scale;
-            var h = p.Texture.Height * scale;
+            // Each picture fits its cell on its own, so small icons are as readable as big wallpapers.
+            var fit = Math.Min((cellW - 20f) / p.Texture.Width, (cellH - 44f) / p.Texture.Height);
+            var w = p.Texture.Width * fit;
+            var h = p.Texture.Height * fit;
             var dst = new SKRect(x + ((cellW - w) / 2), y + 4, x + ((cellW - w) / 2) + w, y + 4 + h);
             using var paint = new SKPaint { IsAntialias = true };
             c.DrawImage(img, dst, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), paint);
@@ -77,7 +82,11 @@ internal static class ContactSheets
         Save(surface, path);
     }
 
-    private static void Composed(ArtKit kit, PetKind pet, string path)
+    /// <summary>
+    /// Bodies dressed at their anchors. Mirrored: the body picture flips about its pivot and the anchors under its
+    /// first child (scale -1, 1, 1) mirror: x negated, turn negated; face, hat and necklace take the flip too.
+    /// </summary>
+    private static void Composed(ArtKit kit, PetKind pet, string path, bool mirrored)
     {
         var cat = pet == PetKind.Cat;
         var bodies = kit.Lists[cat ? ArtLists.CatBodies : ArtLists.DogBodies];
@@ -105,29 +114,30 @@ internal static class ContactSheets
             c.Translate(ox, oy);
             c.Scale(view);
             // The stage parent at (0, 0); y up in world, so world y is drawn negated.
-            SKPoint W(Vector2 local) => new(local.X * BodyScale * PixelsPerUnit, -local.Y * BodyScale * PixelsPerUnit);
+            var m = mirrored ? -1f : 1f;
+            SKPoint W(Vector2 local) => new(m * local.X * BodyScale * PixelsPerUnit, -local.Y * BodyScale * PixelsPerUnit);
             var plants = L(ArtLists.Plants);
             if (plants != null)
             {
                 Place(c, plants[k], W(pose.Plant), 1.5f, 0);
             }
 
-            Place(c, bodies[k], SKPoint.Empty, BodyScale, 0);
+            Place(c, bodies[k], SKPoint.Empty, BodyScale, 0, mirrored);
             if (faces != null)
             {
-                Place(c, faces[k], W(pose.Face.Position), BodyScale * pose.Face.ScaleX, pose.Face.TurnZ);
+                Place(c, faces[k], W(pose.Face.Position), BodyScale * pose.Face.ScaleX, m * pose.Face.TurnZ, mirrored);
             }
 
             var hats = L(ArtLists.Hats);
             if (hats != null)
             {
-                Place(c, hats[k], W(pose.Hat.Position), BodyScale * pose.Hat.ScaleX, pose.Hat.TurnZ);
+                Place(c, hats[k], W(pose.Hat.Position), BodyScale * pose.Hat.ScaleX, m * pose.Hat.TurnZ, mirrored);
             }
 
             var necklaces = L(ArtLists.Necklaces);
             if (necklaces != null)
             {
-                Place(c, necklaces[k], W(pose.Necklace.Position), BodyScale * pose.Necklace.ScaleX, pose.Necklace.TurnZ);
+                Place(c, necklaces[k], W(pose.Necklace.Position), BodyScale * pose.Necklace.ScaleX, m * pose.Necklace.TurnZ, mirrored);
             }
 
             if (toys != null)
@@ -152,20 +162,20 @@ internal static class ContactSheets
             }
 
             c.Restore();
-            Label(c, $"{k} {ArtKit.Keyboard[k]} pose {pose.Pose} {pose.Name}", ox - (cellW / 2f) + 8, oy + (cellH / 2f) - 20, 16);
+            Label(c, $"{k} {ArtKit.Keyboard[k]} pose {pose.Pose} {pose.Name}{(mirrored ? " mirrored" : "")}", ox - (cellW / 2f) + 8, oy + (cellH / 2f) - 20, 16);
         }
 
         Save(surface, path);
     }
 
     /// <summary>Draws a picture with its pivot at <paramref name="at"/>, scaled and turned (degrees, counter-clockwise).</summary>
-    private static void Place(SKCanvas c, Sprite p, SKPoint at, float scale, float turn)
+    private static void Place(SKCanvas c, Sprite p, SKPoint at, float scale, float turn, bool flip = false)
     {
         using var img = Img(p);
         c.Save();
         c.Translate(at);
         c.RotateDegrees(-turn);
-        c.Scale(scale);
+        c.Scale(flip ? -scale : scale, scale);
         var px = p.Pivot.X * p.Texture.Width;
         var py = (1 - p.Pivot.Y) * p.Texture.Height;
         using var paint = new SKPaint { IsAntialias = true };

@@ -57,7 +57,7 @@ public sealed class ArtPicture
     }
 
     /// <summary>Traces the touch outlines from the alpha.</summary>
-    internal void Trace() => Shapes = OutlineTracer.Trace(ToTexture(), new RectF(0, 0, Width, Height), 24, 1.5f, 16f);
+    internal void Trace() => Shapes = OutlineTracer.Trace(ToTexture(), new RectF(0, 0, Width, Height), 96, 1.5f, 16f);
 
     /// <summary>Alpha of the pixel at (x, y), y from the top.</summary>
     public byte AlphaAt(int x, int y) => Rgba[(((y * Width) + x) * 4) + 3];

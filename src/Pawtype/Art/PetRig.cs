@@ -334,7 +334,7 @@ internal sealed class PetRig
         var c = new SKPoint(w / 2f, h / 2f);
         var rx = MathF.Min((bounds.Width / 2f) + 150, 380);
         var ry = (bounds.Height / 2f) + 150;
-        float[] angles = [-58, -122, -28, -152, -90, -6, -174, 22, 158, -74, -106];
+        float[] angles = [-58, -122, -30, -150, -90, -8, -172, -42, -138, -74, -106];
         rig.Butterflies = angles.Select(a => Polar0(c, rx, ry, a)).ToArray();
         return rig;
     }

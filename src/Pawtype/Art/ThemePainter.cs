@@ -23,9 +23,9 @@ internal static class ThemePainter
     {
         var t = All[k];
         BackgroundPainter.Paint(c, t.Background);
-        Composer.Pet(c, t.Pet, t.Key, t.Dressing, 540, 1080, 1f, t.Mirrored);
+        Composer.Pet(c, t.Pet, t.Key, t.Dressing, 540, 1060, 1.3f, t.Mirrored);
         c.Save();
-        c.Translate(290, 1500);
+        c.Translate(290, 1560);
         TagPainter.Paint(c, t.Tag);
         var dark = t.Tag is 1 or 4 or 6 or 11 or 15 or 7 or 3;
         Ink.Text(c, t.Word, 250, 100, 78, dark ? Ink.Hex("#5B3F4A") : SKColors.White, true,

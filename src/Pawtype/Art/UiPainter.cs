@@ -49,8 +49,8 @@ internal static class UiPainter
         Add("select_mark", 88, 88, c => RoundButton(c, 88, Hex("#5CC98A"), CheckGlyph));
         Add("list_frame_on", 220, 220, c => Frame(c, 220, true), new Vector4(72, 72, 72, 72));
         Add("list_frame_off", 220, 220, c => Frame(c, 220, false), new Vector4(72, 72, 72, 72));
-        Add("dot_on", 40, 40, c => Shape(c, Circle(20, 20, 13), Hex("#FF8FAF"), 3));
-        Add("dot_off", 40, 40, c => Shape(c, Circle(20, 20, 11), Hex("#E9DCE3"), 3, shade: false));
+        Add("dot_on", 40, 40, c => Shape(c, Circle(20, 20, 14), Hex("#FF8FAF"), 2.5f, outline: SKColors.White));
+        Add("dot_off", 40, 40, c => Shape(c, Circle(20, 20, 11), Hex("#E3D3DC"), 2.5f, shade: false, outline: SKColors.White));
         Add("panel_card", 256, 256, c => Card(c, 256, 256, SKColors.White), new Vector4(96, 96, 96, 96));
         Add("panel_dim", 32, 32, c => c.Clear(new SKColor(0x3A, 0x2C, 0x38, 140)));
         Add("white", 64, 64, c => c.Clear(SKColors.White));
@@ -510,9 +510,9 @@ internal static class UiPainter
                 for (var i = 0; i < 5; i++)
                 {
                     c.Save();
-                    c.Translate(80 + (i * 118), 520);
-                    Key(c, 100, 114, i % 2 == 0 ? CatAccent : DogAccent);
-                    Text(c, "PAWTY"[i].ToString(), 50, 52, 52, Hex("#5B3F4A"));
+                    c.Translate(118 + (i * 100), 520 + (MathF.Abs(i - 2) * -6));
+                    Key(c, 86, 100, i % 2 == 0 ? CatAccent : DogAccent);
+                    Text(c, "PAWTY"[i].ToString(), 43, 44, 46, Hex("#5B3F4A"));
                     c.Restore();
                 }
 
@@ -556,55 +556,54 @@ internal static class UiPainter
         switch (page)
         {
             case 0:
-                Composer.Pet(c, PetKind.Cat, 0, new Composer.Dressing(Face: 0, Hat: 0), 450, 430, 0.55f);
+                Composer.Pet(c, PetKind.Cat, 0, new Composer.Dressing(Face: 0, Hat: 0, Necklace: 0), 450, 420, 0.95f);
                 var letters = "CAT";
                 for (var i = 0; i < 3; i++)
                 {
                     c.Save();
-                    c.Translate(225 + (i * 160), 730);
-                    Key(c, 130, 148, CatAccent);
-                    Text(c, letters[i].ToString(), 65, 64, 70, Hex("#5B3F4A"));
+                    c.Translate(190 + (i * 185), 730);
+                    Key(c, 150, 170, CatAccent);
+                    Text(c, letters[i].ToString(), 75, 72, 84, Hex("#5B3F4A"));
                     c.Restore();
                 }
 
-                Pointer(c, 560, 800);
+                Pointer(c, 610, 860);
                 break;
             case 1:
-                Composer.Pet(c, PetKind.Dog, 0, new Composer.Dressing(Face: 2, Hat: 10), 450, 520, 0.6f);
-                using (var frame = RoundRect(230, 230, 440, 470, 40))
+                Composer.Pet(c, PetKind.Dog, 0, new Composer.Dressing(Face: 2, Hat: 10), 450, 540, 0.95f);
+                using (var frame = RoundRect(170, 190, 560, 620, 48))
                 {
-                    c.DrawPath(frame, Stroke(SKColors.White, 12));
-                    c.DrawPath(frame, Stroke(Hex("#FF8FAF"), 6));
+                    c.DrawPath(frame, Stroke(SKColors.White, 14));
+                    c.DrawPath(frame, Stroke(Hex("#FF8FAF"), 7));
                 }
 
-                c.Save();
-                c.Translate(614, 644);
-                RoundButton(c, 112, Hex("#FF8FAF"), RotateGlyph);
-                c.Restore();
-                c.Save();
-                c.Translate(174, 174);
-                RoundButton(c, 112, Hex("#6FB7F2"), FlipGlyph);
-                c.Restore();
-                c.Save();
-                c.Translate(614, 174);
-                RoundButton(c, 112, Hex("#FF7F7F"), TrashGlyph);
-                c.Restore();
-                Pointer(c, 690, 720);
+                foreach (var (x, y, col, glyph) in new (float, float, string, Action<SKCanvas, float>)[]
+                {
+                    (674, 754, "#FF8FAF", RotateGlyph), (114, 134, "#6FB7F2", FlipGlyph), (674, 134, "#FF7F7F", TrashGlyph),
+                })
+                {
+                    c.Save();
+                    c.Translate(x, y);
+                    RoundButton(c, 112, Hex(col), glyph);
+                    c.Restore();
+                }
+
+                Pointer(c, 760, 850);
                 break;
             default:
-                Phone(c, 300, 110, 300, 540, 11);
-                Composer.Pet(c, PetKind.Cat, 5, new Composer.Dressing(Face: 5, Hat: 8, Necklace: 1), 450, 450, 0.3f);
+                Phone(c, 270, 70, 360, 640, 11);
+                Composer.Pet(c, PetKind.Cat, 5, new Composer.Dressing(Face: 5, Hat: 8, Necklace: 1), 450, 420, 0.45f);
                 c.Save();
-                c.Translate(325, 540);
+                c.Translate(325, 560);
                 c.Scale(0.5f);
                 TagPainter.Paint(c, 0);
                 Text(c, "MIMI", 250, 96, 70, SKColors.White);
                 c.Restore();
                 c.Save();
-                c.Translate(380, 720);
+                c.Translate(380, 780);
                 RoundButton(c, 140, Hex("#7FE0A8"), SaveGlyph);
                 c.Restore();
-                Pointer(c, 470, 800);
+                Pointer(c, 480, 880);
                 break;
         }
     }
