@@ -1,11 +1,13 @@
 using System.Globalization;
 using Pawtype.Demo;
 using Pawtype.Engine.Raylib;
+using Pawtype.Scenes;
 
 namespace Pawtype;
 
 /// <summary>
-/// Opens the window and runs the scene. Options: <c>--screenshot FILE.png</c> with <c>--frames N</c> draws N frames,
+/// Opens the window and runs the scene. <c>--scene Game</c> starts in the editor's scene instead of the demo, and
+/// <c>--type WORD</c> then presses the word's letter keys once it has started. Options: <c>--screenshot FILE.png</c> with <c>--frames N</c> draws N frames,
 /// saves the window's picture and exits; <c>--bench-frames N</c> (with <c>--sprites M</c>) draws N frames as fast as
 /// it can and prints the frame times.
 /// </summary>
@@ -16,6 +18,8 @@ public static class Program
         var options = new WindowOptions();
         int? benchFrames = null;
         var extraSprites = 0;
+        string? scene = null;
+        string? typed = null;
         string? demo = null;
         for (var i = 0; i < args.Length; i++)
         {
@@ -38,6 +42,12 @@ public static class Program
                         break;
                     case "--sprites":
                         extraSprites = int.Parse(Next(), CultureInfo.InvariantCulture);
+                        break;
+                    case "--scene":
+                        scene = Next();
+                        break;
+                    case "--type":
+                        typed = Next();
                         break;
                     default:
                         Console.Error.WriteLine($"Unknown option: {args[i]}");
@@ -65,7 +75,25 @@ public static class Program
 
         using var host = new RaylibWindowHost(options);
         host.Runtime.Scenes.Register(DemoScene.Name, _ => DemoScene.Build(extraSprites));
-        host.Runtime.Scenes.Load(DemoScene.Name);
+        if (scene is null)
+        {
+            host.Runtime.Scenes.Load(DemoScene.Name);
+        }
+        else
+        {
+            PawtypeApp.Register(host.Runtime);
+            if (!host.Runtime.Scenes.HasScene(scene))
+            {
+                Console.Error.WriteLine($"Unknown scene: {scene}");
+                return 64;
+            }
+
+            host.Runtime.Scenes.Load(scene);
+            if (typed is not null)
+            {
+                TypeAfterStart(host, typed);
+            }
+        }
         var code = host.Run();
         if (benchFrames is not null && host.FrameMilliseconds.Count > 10)
         {
@@ -75,5 +103,34 @@ public static class Program
         }
 
         return code;
+    }
+
+    /// <summary>Presses the letter keys of <paramref name="word"/> through the editor manager once the scene has started.</summary>
+    private static void TypeAfterStart(RaylibWindowHost host, string word)
+    {
+        var frames = 0;
+        void Type()
+        {
+            if (++frames < 2)
+            {
+                return;
+            }
+
+            host.FrameDrawn -= Type;
+            var keyboard = GameConfig.Instance.Keyboard;
+            foreach (var letter in word.ToUpperInvariant())
+            {
+                var id = keyboard.IndexOf(letter.ToString());
+                if (id < 0)
+                {
+                    Console.Error.WriteLine($"'{letter}' is not a key of the keyboard.");
+                    continue;
+                }
+
+                GameManager.Instance.SpawnItemDecoration(id);
+            }
+        }
+
+        host.FrameDrawn += Type;
     }
 }

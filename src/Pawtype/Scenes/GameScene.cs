@@ -46,7 +46,7 @@ public static class GameScene
     public static readonly Vector3 WordOffset = new(0f, -2.3f, 0f);
 
     /// <summary>The word's rectangle in its own units (doubled on the stage, as is inside the tag).</summary>
-    public static readonly Vector2 WordSize = new(4.6f, 1.1f);
+    public static readonly Vector2 WordSize = new(3.3f, 0.95f);
 
     public static void Build(StageArt art)
     {

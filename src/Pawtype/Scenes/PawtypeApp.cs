@@ -1,3 +1,4 @@
+using Pawtype.Art;
 using Pawtype.Engine.Core;
 
 namespace Pawtype.Scenes;
@@ -6,8 +7,9 @@ namespace Pawtype.Scenes;
 public static class PawtypeApp
 {
     /// <summary>Registers the scenes and resources; <paramref name="art"/> gives the pictures (the art kit's by default).</summary>
-    public static void Register(Runtime runtime, StageArt art)
+    public static void Register(Runtime runtime, StageArt? art = null)
     {
+        art ??= ArtKitStage.Create(ArtKit.Load());
         var resources = runtime.Resources;
         resources.Register("GameConfig", () => ManagerPrefabs.GameConfig(art));
         resources.Register("AndroidNativeManager", ManagerPrefabs.AndroidNativeManager);

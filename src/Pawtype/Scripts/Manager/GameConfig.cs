@@ -25,21 +25,21 @@ public sealed class GameConfig : Singleton<GameConfig>
 
     private const string TempSuffix = ".tmp";
 
-    public List<Sprite> SpriteCatBodys = [];
-    public List<Sprite> SpriteCatFaces = [];
-    public List<Sprite> SpriteCatToys = [];
-    public List<Sprite> SpriteHats = [];
-    public List<Sprite> SpriteNecklaces = [];
-    public List<Sprite> SpritePlants = [];
-    public List<Sprite> SpriteButterflys = [];
-    public List<Sprite> SpriteBackGrounds = [];
-    public List<Sprite> SpriteBackGroundUIs = [];
-    public List<Sprite> SpriteTags = [];
-    public List<Sprite> SpriteDogBodys = [];
-    public List<Sprite> SpriteDogFaces = [];
-    public List<Sprite> SpriteDogToys = [];
-    public List<Sprite> SpriteCountries = [];
-    public List<Sprite> SpriteTrendingsCats = [];
+    public IReadOnlyList<Sprite> SpriteCatBodys = [];
+    public IReadOnlyList<Sprite> SpriteCatFaces = [];
+    public IReadOnlyList<Sprite> SpriteCatToys = [];
+    public IReadOnlyList<Sprite> SpriteHats = [];
+    public IReadOnlyList<Sprite> SpriteNecklaces = [];
+    public IReadOnlyList<Sprite> SpritePlants = [];
+    public IReadOnlyList<Sprite> SpriteButterflys = [];
+    public IReadOnlyList<Sprite> SpriteBackGrounds = [];
+    public IReadOnlyList<Sprite> SpriteBackGroundUIs = [];
+    public IReadOnlyList<Sprite> SpriteTags = [];
+    public IReadOnlyList<Sprite> SpriteDogBodys = [];
+    public IReadOnlyList<Sprite> SpriteDogFaces = [];
+    public IReadOnlyList<Sprite> SpriteDogToys = [];
+    public IReadOnlyList<Sprite> SpriteCountries = [];
+    public IReadOnlyList<Sprite> SpriteTrendingsCats = [];
     public List<int> AmountHeartTrending = [];
     public List<Prefab<BodyItemDecoration>> CatBodyPoseTemplates = [];
     public List<Prefab<BodyItemDecoration>> DogBodyPoseTemplates = [];
@@ -85,11 +85,11 @@ public sealed class GameConfig : Singleton<GameConfig>
     /// <summary>Icons of the saved pictures: listed at start in the order of their numbers, then one per save. Each is named by its picture.</summary>
     public List<Texture> IconWallpaper => _iconWallPaper;
 
-    public List<Sprite> GetSpriteBodys(int type) => type == 0 ? SpriteCatBodys : SpriteDogBodys;
+    public IReadOnlyList<Sprite> GetSpriteBodys(int type) => type == 0 ? SpriteCatBodys : SpriteDogBodys;
 
-    public List<Sprite> GetSpriteFaces(int type) => type == 0 ? SpriteCatFaces : SpriteDogFaces;
+    public IReadOnlyList<Sprite> GetSpriteFaces(int type) => type == 0 ? SpriteCatFaces : SpriteDogFaces;
 
-    public List<Sprite> GetSpriteToys(int type) => type == 0 ? SpriteCatToys : SpriteDogToys;
+    public IReadOnlyList<Sprite> GetSpriteToys(int type) => type == 0 ? SpriteCatToys : SpriteDogToys;
 
     public List<Prefab<BodyItemDecoration>> GetPose(int type) => type == 0 ? CatBodyPoseTemplates : DogBodyPoseTemplates;
 
