@@ -1,3 +1,7 @@
+// SkiaSharp 4 marks building paths in place as obsolete (SKPathBuilder is its new way); these painters keep
+// the in-place calls, which still work, for short readable drawing code.
+#pragma warning disable CS0618
+
 using SkiaSharp;
 using static Pawtype.Art.Ink;
 
@@ -158,7 +162,7 @@ internal static class PetPainter
                         c.DrawOval(46, 8, 38, 30, p);
                     });
                 }
-                else if (isTrunk)
+                else if (role is PartRole.Body or PartRole.Neck)
                 {
                     using var p = Fill(coat.Second);
                     c.Save();
@@ -213,7 +217,7 @@ internal static class PetPainter
             case CoatPattern.Merle:
                 if (role != PartRole.Ear)
                 {
-                    Scatter(c, b, rnd, coat.Second.WithAlpha(225), (int)(b.Width * b.Height / 3800f) + 2, 10, 30, Blobby);
+                    Scatter(c, b, rnd, coat.Second, (int)(b.Width * b.Height / 7000f) + 1, 14, 30, Blobby);
                 }
 
                 if (role == PartRole.Body)

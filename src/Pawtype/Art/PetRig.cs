@@ -1,3 +1,7 @@
+// SkiaSharp 4 marks building paths in place as obsolete (SKPathBuilder is its new way); these painters keep
+// the in-place calls, which still work, for short readable drawing code.
+#pragma warning disable CS0618
+
 using SkiaSharp;
 using static Pawtype.Art.Ink;
 
@@ -391,8 +395,8 @@ internal sealed class PetRig
             case EarStyle.Upright:
                 return
                 [
-                    Tri(On(-178, 0.86f), On(-136, 1.58f), On(-100, 0.94f), 44),
-                    Tri(On(-80, 0.94f), On(-44, 1.58f), On(-2, 0.86f), 44),
+                    Tri(On(-176, 0.8f), On(-140, 1.5f), On(-104, 0.9f), 60),
+                    Tri(On(-76, 0.9f), On(-40, 1.5f), On(-4, 0.8f), 60),
                 ];
             case EarStyle.Folded:
                 return

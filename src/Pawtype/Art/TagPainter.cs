@@ -1,3 +1,7 @@
+// SkiaSharp 4 marks building paths in place as obsolete (SKPathBuilder is its new way); these painters keep
+// the in-place calls, which still work, for short readable drawing code.
+#pragma warning disable CS0618
+
 using SkiaSharp;
 using static Pawtype.Art.Ink;
 

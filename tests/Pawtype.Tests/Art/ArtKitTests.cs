@@ -166,6 +166,7 @@ public sealed class ArtKitTests : IClassFixture<ArtKitFixture>
             Assert.Equal(16, BitConverter.ToInt16(wav, 34));
         }
 
+        Assert.InRange(Pawtype.Engine.Audio.AudioClip.FromWav(kit.MusicWav).Length, 30f, 60f);
         var music = SoundSynth.Music();
         Assert.True(music.Length >= 30 * SoundSynth.SampleRate);
         Assert.InRange(MathF.Abs(music[^1] - music[0]), 0, 0.05f);
