@@ -50,6 +50,26 @@ public sealed class DeviceTests : EditorTest
         Assert.Empty(device.Wallpapers);
     }
 
+    [Fact]
+    public void GalleryCopiesAndPicksGoThroughTheDevice()
+    {
+        var manager = new SceneObject("device").AddComponent<AndroidNativeManager>();
+        manager.SaveImageToGallery(Plain(6, 4, new Color32(9, 8, 7, 255)), "Pawtype 0001");
+        Assert.Equal("Pawtype 0001", Assert.Single(device.GalleryImages).Title);
+
+        Texture? picked = null;
+        var failed = 0;
+        device.NextPick = device.GalleryImages[0].Png;
+        manager.PickImageFromGallery(t => picked = t, () => failed++);
+        Assert.Equal((6, 4), (picked!.Width, picked.Height));
+
+        device.NextPick = null;
+        manager.PickImageFromGallery(t => picked = t, () => failed++);
+        device.NextPick = [1, 2, 3];
+        manager.PickImageFromGallery(t => picked = t, () => failed++);
+        Assert.Equal(2, failed);
+    }
+
     [Theory]
     [InlineData("11", true)]
     [InlineData("12", false)]

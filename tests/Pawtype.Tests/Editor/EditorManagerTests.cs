@@ -153,6 +153,11 @@ public sealed class EditorManagerTests : StageTest
         Type("CATSPQ");
         Manager.ChangeSpriteTag(Config.SpriteTags[0]);
         Manager.ChangeColorBackground(new Color(1, 0, 0, 1));
+        var panel = global::Zorv.Runtime.ZorvPanel.GetPanel<GamePanel>();
+        panel._currentBGItem = new SceneObject("bg button").AddComponent<ItemDecorationButtonUI>();
+        panel._currentTagItem = new SceneObject("tag button").AddComponent<ItemDecorationButtonUI>();
+        panel._currentBGItem.OnSelect(true);
+        panel._currentTagItem.OnSelect(true);
 
         Manager.ClearGame();
         Host.Step();
@@ -166,6 +171,8 @@ public sealed class EditorManagerTests : StageTest
         Assert.Same(Manager.transParentItem, Manager.tmpKeyboard!.Transform.Parent);
         Assert.Equal(3.55f, Manager.tmpKeyboard.FontSizeMax);
         Assert.Equal(new Vector3(2, 2, 2), Manager.tmpKeyboard.Transform.LocalScale);
+        Assert.False(panel._currentBGItem.IsSelected);
+        Assert.False(panel._currentTagItem.IsSelected);
 
         Type("C");
         Assert.Equal(Item_Type.Body, Slots[0]!.Type);
