@@ -22,6 +22,19 @@ internal sealed class ArtCache
 
     public string Folder { get; }
 
+    private int drawn;
+    private int read;
+
+    /// <summary>Pictures drawn because the cache lacked them.</summary>
+    public int Drawn => Volatile.Read(ref drawn);
+
+    /// <summary>Pictures read from the cache.</summary>
+    public int Read => Volatile.Read(ref read);
+
+    public void CountDrawn() => Interlocked.Increment(ref drawn);
+
+    public void CountRead() => Interlocked.Increment(ref read);
+
     /// <summary>
     /// The kit's cache folder: <paramref name="root"/> when given, else <c>PAWTYPE_CACHE_DIR</c>, else
     /// <c>$XDG_CACHE_HOME/Pawtype</c>, else <c>~/.cache/Pawtype</c>; inside it <c>art-&lt;version&gt;</c>.

@@ -123,6 +123,7 @@ public sealed class ArtKit
     /// </summary>
     public static ArtKit Load(string? cacheRoot = null)
     {
+        var started = System.Diagnostics.Stopwatch.StartNew();
         var cache = new ArtCache(ArtCache.ResolveFolder(cacheRoot));
         var lists = ArtCatalog.Lists.ToDictionary(
             kv => kv.Key,
@@ -131,6 +132,7 @@ public sealed class ArtKit
             .Where(t => !t.Job.Lazy)
             .ToList();
         Parallel.ForEach(eager, t => _ = t.List[t.Index]);
+        Log.Info($"Art kit ready in {started.ElapsedMilliseconds} ms: {cache.Drawn} pictures drawn, {cache.Read} read from {cache.Folder}");
         return new ArtKit(cache, lists);
     }
 
@@ -148,8 +150,11 @@ public sealed class ArtKit
         var cached = cache.TryRead(job.Name);
         if (cached != null && cached.Width == job.Width && cached.Height == job.Height)
         {
+            cache.CountRead();
             return cached;
         }
+
+        cache.CountDrawn();
 
         try
         {
