@@ -47,14 +47,27 @@ public sealed class DesktopNetworkService : INetworkService
         }
     }
 
+    /// <summary>The latest launch of the settings tool (it runs off the main thread).</summary>
+    internal Task? LastLaunch { get; private set; }
+
     public void OpenWifiSettings()
     {
         foreach (var (tool, args) in WifiTools)
         {
             if (runner.Exists(tool))
             {
-                var runner1 = runner;
-                _ = Task.Run(() => runner1.Run(tool, args, TimeSpan.FromHours(1)));
+                var r = runner;
+                LastLaunch = Task.Run(() =>
+                {
+                    try
+                    {
+                        r.Run(tool, args, TimeSpan.FromHours(1));
+                    }
+                    catch (Exception e)
+                    {
+                        Engine.Diagnostics.Log.Warning($"Network settings: {tool} could not be run ({e.Message}).");
+                    }
+                });
                 return;
             }
         }

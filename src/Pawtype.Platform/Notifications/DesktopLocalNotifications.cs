@@ -33,6 +33,9 @@ public sealed class DesktopLocalNotifications : ILocalNotifications
 
     public string StoreFile => Path.Combine(dataPath ?? Runtime.Current.App.DataPath, FileName);
 
+    /// <summary>The latest hand-over to notify-send (it runs off the main thread).</summary>
+    internal Task? LastDelivery { get; private set; }
+
     public bool OpenedFromNotification => Environment.GetEnvironmentVariable("PAWTYPE_OPENED_FROM_NOTIFICATION") == "1";
 
     /// <summary>The notifications waiting for their time, earliest first.</summary>
@@ -147,7 +150,7 @@ public sealed class DesktopLocalNotifications : ILocalNotifications
         args.Add(n.Title);
         args.Add(n.Body);
         var r = runner;
-        _ = Task.Run(() =>
+        LastDelivery = Task.Run(() =>
         {
             try
             {

@@ -39,6 +39,9 @@ public sealed class DesktopUrlOpener : IUrlOpener
             : null;
     }
 
+    /// <summary>The latest hand-over to xdg-open (it runs off the main thread).</summary>
+    internal Task? LastLaunch { get; private set; }
+
     public void OpenURL(string url)
     {
         var address = DesktopAddress(url);
@@ -55,7 +58,7 @@ public sealed class DesktopUrlOpener : IUrlOpener
         }
 
         var r = runner;
-        _ = Task.Run(() =>
+        LastLaunch = Task.Run(() =>
         {
             try
             {

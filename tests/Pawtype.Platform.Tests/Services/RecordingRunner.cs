@@ -1,0 +1,21 @@
+using Pawtype.Platform.Processes;
+
+namespace Pawtype.Platform.Tests.Services;
+
+/// <summary>A command runner that has the given tools, records every run with its argument list and runs nothing.</summary>
+internal sealed class RecordingRunner(params string[] tools) : ICommandRunner
+{
+    public List<(string Tool, IReadOnlyList<string> Args)> Runs { get; } = [];
+
+    public bool Exists(string tool) => tools.Contains(tool);
+
+    public CommandResult Run(string tool, IReadOnlyList<string> arguments, TimeSpan? timeout = null)
+    {
+        lock (Runs)
+        {
+            Runs.Add((tool, arguments.ToArray()));
+        }
+
+        return new CommandResult(0, string.Empty, string.Empty);
+    }
+}
