@@ -92,24 +92,25 @@ public sealed class Sequence : Tween
         var n = 0;
         foreach (var item in items)
         {
-            var t = item.Tween;
-            if (!t.IsAlive)
+            if (item.Tween.IsAlive)
             {
-                continue;
-            }
-
-            if (Equals(t.Target, key) || Equals(t.Id, key))
-            {
-                t.Kill(complete);
-                n++;
-            }
-            else if (t is Sequence s)
-            {
-                n += s.KillMatching(key, complete);
+                n += KillIfMatching(item.Tween, key, complete);
             }
         }
 
         return n;
+    }
+
+    /// <summary>Kills <paramref name="t"/> when its target or id is <paramref name="key"/>, else what matches inside it; returns how many.</summary>
+    internal static int KillIfMatching(Tween t, object key, bool complete)
+    {
+        if (Equals(t.Target, key) || Equals(t.Id, key))
+        {
+            t.Kill(complete);
+            return 1;
+        }
+
+        return t is Sequence s ? s.KillMatching(key, complete) : 0;
     }
 
     internal bool HoldsMatching(object key)

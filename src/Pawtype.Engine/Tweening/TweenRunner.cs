@@ -69,19 +69,9 @@ public sealed class TweenRunner : EngineSystem
         for (var i = 0; i < count; i++)
         {
             var t = tweens[i];
-            if (!t.IsAlive || t.Parent is not null)
+            if (t.IsAlive && t.Parent is null)
             {
-                continue;
-            }
-
-            if (Equals(t.Target, key) || Equals(t.Id, key))
-            {
-                t.Kill(complete);
-                n++;
-            }
-            else if (t is Sequence s)
-            {
-                n += s.KillMatching(key, complete);
+                n += Sequence.KillIfMatching(t, key, complete);
             }
         }
 
