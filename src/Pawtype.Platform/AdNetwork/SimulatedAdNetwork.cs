@@ -35,10 +35,10 @@ public sealed class SimulatedAdNetwork : IAdNetwork
     /// <summary>Whether the banners it fills are collapsible.</summary>
     public bool Collapsible { get; set; } = true;
 
-    /// <summary>What draws the test ads; the log until an interface presenter is given.</summary>
+    /// <summary>What draws the test ads: on screen by default; <see cref="LoggingAdPresenter"/> only logs them.</summary>
     public ISimulatedAdPresenter Presenter
     {
-        get => presenter ??= new LoggingAdPresenter();
+        get => presenter ??= new ScreenAdPresenter(1001, "Test ad");
         set => presenter = value;
     }
 

@@ -54,10 +54,10 @@ public sealed class SimulatedMediationService : IMediationService
     /// <summary>Seconds between a banner's refreshes.</summary>
     public float BannerRefreshSeconds { get; set; } = 30f;
 
-    /// <summary>What draws the test ads; the log until an interface presenter is given.</summary>
+    /// <summary>What draws the test ads: on screen by default; <see cref="LoggingAdPresenter"/> only logs them.</summary>
     public ISimulatedAdPresenter Presenter
     {
-        get => presenter ??= new LoggingAdPresenter();
+        get => presenter ??= new ScreenAdPresenter(1000, "Test ad");
         set => presenter = value;
     }
 

@@ -1,13 +1,13 @@
 namespace Pawtype.Platform.Toasts;
 
-/// <summary>The toasts the app uses; the log's until an on-screen presenter is chosen, replaceable in tests.</summary>
+/// <summary>The toasts the app uses: short notices on screen (and in the log) by default, replaceable in tests.</summary>
 public static class ToastService
 {
     private static IToastService? current;
 
     public static IToastService Current
     {
-        get => current ??= new LoggedToasts();
+        get => current ??= new ScreenToasts();
         set => current = value;
     }
 

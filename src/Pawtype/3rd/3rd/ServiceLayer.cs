@@ -13,7 +13,7 @@ namespace Pawtype;
 /// </summary>
 public static class ServiceLayer
 {
-    /// <summary>Draws the simulated ads and the toasts on screen instead of only logging them.</summary>
+    /// <summary>Draws the simulated ads and the toasts on screen (their defaults; this puts them back after a change).</summary>
     public static void UseScreen()
     {
         if (MediationService.Current is SimulatedMediationService mediation)
