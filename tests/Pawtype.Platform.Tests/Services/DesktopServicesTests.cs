@@ -105,12 +105,12 @@ public sealed class DesktopServicesTests : IDisposable
         Assert.Equal(expected, DesktopUrlOpener.DesktopAddress(url));
 
     [Fact]
-    public void LinksGoToXdgOpenAsOneArgument()
+    public async Task LinksGoToXdgOpenAsOneArgument()
     {
         var runner = new RecordingRunner("xdg-open");
         var opener = new DesktopUrlOpener(runner);
         opener.OpenURL("market://details?id=com.pawtype.app");
-        opener.LastLaunch!.Wait(TimeSpan.FromSeconds(10));
+        await opener.LastLaunch!.WaitAsync(TimeSpan.FromSeconds(10));
         var run = Assert.Single(runner.Runs);
         Assert.Equal("xdg-open", run.Tool);
         Assert.Equal([DesktopUrlOpener.StoreWebPage + "com.pawtype.app"], run.Args);
@@ -134,7 +134,7 @@ public sealed class DesktopServicesTests : IDisposable
         Assert.Equal(expected, DesktopNetworkService.Classify(interfaces));
 
     [Fact]
-    public void TheOfflineSwitchAndTheWifiSettingsTool()
+    public async Task TheOfflineSwitchAndTheWifiSettingsTool()
     {
         var up = new InterfaceFacts[] { new(NetworkInterfaceType.Ethernet, true, true) };
         var offline = new DesktopNetworkService(new RecordingRunner(), () => up, name => name == "PAWTYPE_OFFLINE" ? "1" : null);
@@ -145,13 +145,13 @@ public sealed class DesktopServicesTests : IDisposable
         var online = new DesktopNetworkService(runner, () => up, _ => null);
         Assert.Equal(NetworkReachability.ReachableViaLocalAreaNetwork, online.Reachability);
         online.OpenWifiSettings();
-        online.LastLaunch!.Wait(TimeSpan.FromSeconds(10));
+        await online.LastLaunch!.WaitAsync(TimeSpan.FromSeconds(10));
         Assert.Equal("gnome-control-center", runner.Runs[0].Tool);
         Assert.Equal(["wifi"], runner.Runs[0].Args);
     }
 
     [Fact]
-    public void PendingNotificationsSurviveARestartAndShowAtTheirTimeThroughNotifySend()
+    public async Task PendingNotificationsSurviveARestartAndShowAtTheirTimeThroughNotifySend()
     {
         var now = new DateTime(2026, 4, 15, 11, 0, 0);
         LocalClock.Source = () => now;
@@ -164,7 +164,7 @@ public sealed class DesktopServicesTests : IDisposable
         Assert.Equal(2, second.Pending.Count);
         Assert.Equal(0, second.DeliverDue(now));
         Assert.Equal(1, second.DeliverDue(now.AddHours(1)));
-        second.LastDelivery!.Wait(TimeSpan.FromSeconds(10));
+        await second.LastDelivery!.WaitAsync(TimeSpan.FromSeconds(10));
         var run = Assert.Single(runner.Runs);
         Assert.Equal("notify-send", run.Tool);
         Assert.Equal(["Pawtype", "Noon; `rm -rf`"], run.Args.Skip(run.Args.Count - 2));
