@@ -2,6 +2,7 @@ using System.Numerics;
 using Pawtype.Engine.Core;
 using Pawtype.Engine.Tweening;
 using Pawtype.Engine.UI;
+using Pawtype;
 using EngineRuntime = Pawtype.Engine.Core.Runtime;
 
 namespace Zorv.Runtime;
@@ -25,6 +26,9 @@ public class ZorvPanel : Behaviour
 
     /// <summary>The part of the panel that the animations scale.</summary>
     protected internal RectTransform contentTrans = null!;
+
+    /// <summary>Native ad items shown inside the panel; the panels that carry them show and hide them themselves.</summary>
+    public List<ItemNativeAds> itemNativeAds = [];
 
     /// <summary>True exactly when the panel is fully opaque.</summary>
     public bool IsShowing => canvasGroup.Opacity == 1f;

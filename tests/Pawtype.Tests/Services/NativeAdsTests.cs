@@ -24,7 +24,7 @@ public sealed class NativeAdsTests : ServiceTest
             items.Add(ItemNativeAds.Build(root));
         }
 
-        panel.itemNativeAds().AddRange(items);
+        panel.itemNativeAds.AddRange(items);
         loader = Make<NativeAdsAdLoader>("Native loader");
         loader.views = panel;
         Host.Step();

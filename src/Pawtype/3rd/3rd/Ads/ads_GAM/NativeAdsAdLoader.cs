@@ -88,7 +88,7 @@ public class NativeAdsAdLoader : Behaviour
         try
         {
             var ad = adNative ?? throw new InvalidOperationException("No native ad is held.");
-            var item = views.itemNativeAds().FirstOrDefault(i => i.IsAlive() && i.load is not null && i.load.ActiveSelf);
+            var item = views.itemNativeAds.FirstOrDefault(i => i.IsAlive() && i.load is not null && i.load.ActiveSelf);
             if (item is null)
             {
                 return;
