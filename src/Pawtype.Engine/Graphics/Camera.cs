@@ -12,7 +12,7 @@ namespace Pawtype.Engine.Graphics;
 /// </summary>
 public sealed class Camera : Behaviour
 {
-    private static readonly List<Camera> Enabled = [];
+    private static readonly List<Camera> EnabledCameras = [];
     private float? aspect;
 
     /// <summary>Half the visible height in world units.</summary>
@@ -58,7 +58,7 @@ public sealed class Camera : Behaviour
             }
 
             var rt = Runtime.Current;
-            foreach (var c in Enabled)
+            foreach (var c in EnabledCameras)
             {
                 if (c.IsMain && c.IsLive && ReferenceEquals(c.SceneObject.Runtime, rt) && c.IsActiveAndEnabled)
                 {
@@ -81,7 +81,7 @@ public sealed class Camera : Behaviour
             }
 
             var rt = Runtime.Current;
-            return Enabled.Where(c => c.IsLive && ReferenceEquals(c.SceneObject.Runtime, rt) && c.IsActiveAndEnabled)
+            return EnabledCameras.Where(c => c.IsLive && ReferenceEquals(c.SceneObject.Runtime, rt) && c.IsActiveAndEnabled)
                 .OrderBy(static c => c.Depth).ToList();
         }
     }
@@ -90,7 +90,7 @@ public sealed class Camera : Behaviour
     public static List<Camera> EnabledIn(Runtime runtime)
     {
         var list = new List<Camera>();
-        foreach (var c in Enabled)
+        foreach (var c in EnabledCameras)
         {
             if (c.IsLive && ReferenceEquals(c.SceneObject.Runtime, runtime) && c.IsActiveAndEnabled)
             {
@@ -164,15 +164,15 @@ public sealed class Camera : Behaviour
 
     protected internal override void OnEnable()
     {
-        if (!Enabled.Contains(this))
+        if (!EnabledCameras.Contains(this))
         {
-            Enabled.Add(this);
+            EnabledCameras.Add(this);
         }
     }
 
-    protected internal override void OnDisable() => Enabled.Remove(this);
+    protected internal override void OnDisable() => EnabledCameras.Remove(this);
 
-    protected internal override void OnDestroy() => Enabled.Remove(this);
+    protected internal override void OnDestroy() => EnabledCameras.Remove(this);
 
     private (Vector2 Pos, Vector2 Right, Vector2 Up) Frame()
     {
