@@ -1,0 +1,98 @@
+using Pawtype.Engine.Graphics;
+using Pawtype.Engine.UI;
+using Zorv.Runtime;
+
+namespace Pawtype;
+
+/// <summary>
+/// The hub: cat and dog lead to that pet's themes, the collection to the saved pictures, the settings, the music and
+/// sound switch, and a strip of eight theme pictures (cat and dog alternating) that open as ready-made wallpapers.
+/// Made once and kept: every hide keeps it; the buttons and the strip are set up once, when it first runs.
+/// </summary>
+public class HomePanel : ZorvPanel
+{
+    /// <summary>Which theme picture each place of the strip shows: cats and dogs alternate.</summary>
+    public static readonly int[] StripOrder = [0, 4, 1, 5, 2, 6, 3, 7];
+
+    public Button btnCollection = null!;
+    public Button btnPurrlish = null!;
+    public Button btnBarklish = null!;
+    public Button btnSound = null!;
+    public Button btnSetting = null!;
+    public Image imgSound = null!;
+    public Sprite? sprSoundOn;
+    public Sprite? sprSoundOff;
+    public ScrollView scrollRect = null!;
+    public List<TrendingElementUI> trendImages = [];
+
+    /// <summary>Shows the panel with its content scrolled to the top and the banner at the bottom; the flag changes nothing.</summary>
+    public void Show(bool isShowChooseGameContent)
+    {
+        scrollRect.VerticalNormalizedPosition = 1f;
+        base.Show();
+        ScreenServices.ShowBannerBottom();
+        imgSound.Sprite = GlobalData.IsSoundOn ? sprSoundOn : sprSoundOff;
+    }
+
+    public override void Hide(bool isDestroy) => base.Hide(isDestroy);
+
+    public void OnPurrlishClick()
+    {
+        SoundManager.Instance.PlaySFXButtonUI();
+        Hide(false);
+        GetPanel<TrendingPanel>().Show();
+    }
+
+    public void OnCollectionClick() => ScreenServices.ShowAdUnit("collection_click", () =>
+    {
+        SoundManager.Instance.PlaySFXButtonUI();
+        Hide(false);
+        GetPanel<CollectionPanel>().Show();
+    });
+
+    public void OnSettingClick()
+    {
+        SoundManager.Instance.PlaySFXButtonUI();
+        Hide(false);
+        GetPanel<SettingPanel>().Show();
+    }
+
+    public void OnSoundButton()
+    {
+        GlobalData.IsSoundOn = !GlobalData.IsSoundOn;
+        GlobalData.IsMusicOn = !GlobalData.IsMusicOn;
+        if (GlobalData.IsMusicOn)
+        {
+            imgSound.Sprite = sprSoundOn;
+            SoundManager.Instance.PlayMusic();
+        }
+        else
+        {
+            imgSound.Sprite = sprSoundOff;
+            SoundManager.Instance.StopMusic();
+        }
+    }
+
+    protected override void Start()
+    {
+        btnCollection.OnClick.AddListener(OnCollectionClick);
+        btnPurrlish.OnClick.AddListener(() => ScreenServices.ShowAdUnit("cat_click", () =>
+        {
+            GameManager.Instance.CurrentTheme = 0;
+            OnPurrlishClick();
+        }));
+        btnBarklish.OnClick.AddListener(() => ScreenServices.ShowAdUnit("dog_click", () =>
+        {
+            GameManager.Instance.CurrentTheme = 1;
+            OnPurrlishClick();
+        }));
+        btnSetting.OnClick.AddListener(OnSettingClick);
+        btnSound.OnClick.AddListener(OnSoundButton);
+
+        var pictures = GameConfig.Instance.SpriteTrendingsCats;
+        for (var i = 0; i < pictures.Count && i < StripOrder.Length && i < trendImages.Count; i++)
+        {
+            trendImages[i].Setup(i, pictures[StripOrder[i]], 0);
+        }
+    }
+}

@@ -1,0 +1,239 @@
+using System.Globalization;
+using Pawtype.Engine.Core;
+using Pawtype.Engine.Graphics;
+using Pawtype.Engine.Tweening;
+using Pawtype.Engine.UI;
+using Zorv.Runtime;
+
+namespace Pawtype;
+
+/// <summary>
+/// Shows one finished picture — type 0 just made in the editor, 1 a stored picture from the collection, 2 a ready-made
+/// theme — with buttons to save it to the gallery and the wallpaper folder, set it as wallpaper (on systems before
+/// Android 12), start a new picture or go back. Which buttons and which frame show depends on the type and the system,
+/// decided anew at every <see cref="Show(int, Sprite, string)"/>. Lives on once made; no hide destroys it.
+/// </summary>
+public class ResultPanel : ZorvPanel
+{
+    public Button btnBackGame = null!;
+    public Button btnHome = null!;
+    public Button btnSave = null!;
+    public Button btnCreateNew = null!;
+    public Button btnSetWallpaperCollection = null!;
+    public Button btnSetWallpaperTrend = null!;
+    public Image imgResultAndroidL12 = null!;
+    public Image imgResultAndroidLG12 = null!;
+    public SceneObject objNotiSave = null!;
+    public Image objNotiSetWallpaper = null!;
+    public SceneObject objResultAndroidL12 = null!;
+    public SceneObject objResultAndroidG12 = null!;
+    public SceneObject objWallPaperPanel = null!;
+    public Button btnSetLockScreen = null!;
+    public Button btnSetHomeScreen = null!;
+    public Button btnSetBoth = null!;
+    public Button btnBackWallPaper = null!;
+    private Texture? _targetTexture;
+    private string _name = string.Empty;
+    private int _type;
+    private bool _isSetUp;
+
+    /// <summary>The texture of the picture shown.</summary>
+    public Texture? TargetTexture => _targetTexture;
+
+    public int ResultType => _type;
+
+    public string PictureName => _name;
+
+    /// <summary>Shows <paramref name="sprResult"/> as a picture of <paramref name="type"/> (0 editor, 1 collection, 2 theme), in front of every other panel.</summary>
+    public void Show(int type, Sprite sprResult, string name)
+    {
+        base.Show();
+        objNotiSetWallpaper.SceneObject.SetActive(false);
+        Transform.SetAsLastSibling();
+        imgResultAndroidL12.Sprite = sprResult;
+        imgResultAndroidLG12.Sprite = sprResult;
+        _targetTexture = sprResult.Texture;
+        _name = name;
+        _type = type;
+        SetButtonActive(type == 0, type == 1, type != 1);
+    }
+
+    public override void Hide(bool isDestroy) => base.Hide(isDestroy);
+
+    public void SetButtonActive(bool isDone, bool isCollection, bool isTrending)
+    {
+        btnHome.SceneObject.SetActive(isDone);
+        btnSave.SceneObject.SetActive(!isCollection);
+        btnCreateNew.SceneObject.SetActive(isTrending);
+        if (AndroidNativeManager.Instance.IsAndroidVersionLessThanSnowCone)
+        {
+            btnSetWallpaperCollection.SceneObject.SetActive(isCollection);
+            btnSetWallpaperTrend.SceneObject.SetActive(isDone);
+            objResultAndroidL12.SetActive(true);
+            objResultAndroidG12.SetActive(false);
+        }
+        else
+        {
+            btnSetWallpaperCollection.SceneObject.SetActive(false);
+            btnSetWallpaperTrend.SceneObject.SetActive(false);
+            objResultAndroidL12.SetActive(!isCollection);
+            objResultAndroidG12.SetActive(isCollection);
+        }
+    }
+
+    public void OnBackClicked()
+    {
+        SoundManager.Instance.PlaySFXButtonUI();
+        GameManager.Instance.ClearGame();
+        Hide(false);
+        ScreenServices.HideMRECs(false);
+        ScreenServices.ShowAdUnit("back_home", () =>
+        {
+            if (_type != 0)
+            {
+                ScreenServices.ShowBannerBottom();
+                GetPanel<HomePanel>().Show(false);
+            }
+            else
+            {
+                ScreenServices.ShowBannerTop();
+                GetPanel<GamePanel>().Show();
+            }
+        });
+    }
+
+    public void BackHome()
+    {
+        ScreenServices.HideMRECs(false);
+        ScreenServices.ShowAdUnit("home_click", () =>
+        {
+            GameManager.Instance.ClearGame();
+            ScreenServices.ShowBannerBottom();
+            Hide(false);
+            GetPanel<HomePanel>().Show(false);
+        });
+    }
+
+    /// <summary>Copies the picture into the gallery, titled with today's date, and stores it as the next wallpaper file with its icon.</summary>
+    public void OnSaveClicked()
+    {
+        SoundManager.Instance.PlaySFXButtonUI();
+        var texture = _targetTexture;
+        if (texture is null)
+        {
+            return;
+        }
+
+        try
+        {
+            var title = DateTime.Now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+            AndroidNativeManager.Instance.SaveImageToGallery(texture, title);
+        }
+        catch (Exception e)
+        {
+            Engine.Diagnostics.Log.Error("The picture could not be copied into the gallery: " + e.Message);
+        }
+
+        var copy = new Texture(texture.Width, texture.Height, texture.Format, mipmaps: false);
+        copy.SetPixels32(texture.GetPixels32());
+        copy.Apply();
+        GameConfig.Instance.SaveTextureToDevice(copy);
+        objNotiSave.SetActive(true);
+        this.ActionWaitTime(1f, () => objNotiSave.SetActive(false));
+    }
+
+    public void OnSetWallpaper()
+    {
+        SoundManager.Instance.PlaySFXButtonUI();
+        ScreenServices.LogCountSelectEvent("set_wallpaper");
+        ScreenServices.ShowAdUnit("set_wallpaper", () =>
+        {
+            ScreenServices.ShowMRECsBottom(false);
+            objWallPaperPanel.SetActive(true);
+        });
+    }
+
+    public void OnCreateNewClicked()
+    {
+        SoundManager.Instance.PlaySFXButtonUI();
+        GameManager.Instance.ClearGame();
+        HideAll();
+        ScreenServices.HideMRECs(true);
+        ScreenServices.ShowAdUnit("create_more", () =>
+        {
+            ScreenServices.ShowBannerTop();
+            if (_type != 0)
+            {
+                GetPanel<IntroPanel>().Show();
+            }
+            else
+            {
+                GetPanel<GamePanel>().Show();
+            }
+        });
+    }
+
+    /// <summary>Fades the set-wallpaper notice in over 0.5 seconds and hides it 1.5 seconds later.</summary>
+    public void ShowNotiSetWallpaper()
+    {
+        var notice = objNotiSetWallpaper;
+        notice.Color = new Color(1f, 1f, 1f, 0f);
+        notice.SceneObject.SetActive(true);
+        notice.TweenColor(Color.White, 0.5f)
+            .OnComplete(() => this.ActionWaitTime(1.5f, () => notice.SceneObject.SetActive(false)));
+    }
+
+    protected override void OnEnable()
+    {
+        if (_isSetUp)
+        {
+            return;
+        }
+
+        _isSetUp = true;
+        btnBackGame.OnClick.AddListener(OnBackClicked);
+        btnHome.OnClick.AddListener(BackHome);
+        btnSetWallpaperCollection.OnClick.AddListener(OnSetWallpaper);
+        btnSetWallpaperTrend.OnClick.AddListener(OnSetWallpaper);
+        btnCreateNew.OnClick.AddListener(OnCreateNewClicked);
+        btnSave.OnClick.AddListener(OnSaveClicked);
+        btnSetHomeScreen.OnClick.AddListener(() => WallpaperStep("set_home", () =>
+        {
+            StartWallpaper(WallpaperTarget.System);
+            ShowNotiSetWallpaper();
+            objWallPaperPanel.SetActive(false);
+        }));
+        btnSetLockScreen.OnClick.AddListener(() => WallpaperStep("set_lock", () =>
+        {
+            StartWallpaper(WallpaperTarget.Lock);
+            ShowNotiSetWallpaper();
+            objWallPaperPanel.SetActive(false);
+        }));
+        btnSetBoth.OnClick.AddListener(() => WallpaperStep("set_both", () =>
+        {
+            StartWallpaper(WallpaperTarget.System);
+            StartWallpaper(WallpaperTarget.Lock);
+            objWallPaperPanel.SetActive(false);
+            ShowNotiSetWallpaper();
+        }));
+        btnBackWallPaper.OnClick.AddListener(() => WallpaperStep("close_set_wallpaper", () => objWallPaperPanel.SetActive(false)));
+    }
+
+    private static void WallpaperStep(string placement, Action after)
+    {
+        SoundManager.Instance.PlaySFXButtonUI();
+        ScreenServices.HideMRECs(true);
+        ScreenServices.ShowAdUnit(placement, after);
+    }
+
+    private void StartWallpaper(WallpaperTarget target)
+    {
+        if (_targetTexture is null)
+        {
+            return;
+        }
+
+        var manager = AndroidNativeManager.Instance;
+        manager.StartRoutine(manager.IESetWallpaperRoutine(_targetTexture, target));
+    }
+}
