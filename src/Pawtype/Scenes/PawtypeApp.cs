@@ -17,5 +17,6 @@ public static class PawtypeApp
         resources.Register("Panels/ChooseLanguagePanel", PanelPrefabs.Plain<ChooseLanguagePanel>);
         resources.Register("Panels/GamePanel", PanelPrefabs.Plain<GamePanel>);
         runtime.Scenes.Register(GameScene.Name, _ => GameScene.Build(art));
+        PanelResources.Register(runtime);
     }
 }

@@ -13,6 +13,9 @@ public abstract class StageTest : EditorTest
     {
         ZorvPanel.ClearRegistry();
         PawtypeApp.Register(Host.Runtime, TestArt.Stage());
+
+        // The stage without the language list that covers it at start.
+        Host.Runtime.Resources.Register("Panels/ChooseLanguagePanel", PanelPrefabs.Plain<ChooseLanguagePanel>);
         Host.Runtime.Scenes.Load(GameScene.Name);
         Host.Step();
         Manager = GameManager.Instance;

@@ -1,4 +1,7 @@
+using Pawtype.Engine.Core;
 using Pawtype.Engine.Diagnostics;
+using Pawtype.Platform.AdNetwork;
+using Pawtype.Platform.Mediation;
 
 namespace Pawtype;
 
@@ -14,72 +17,105 @@ internal static class ScreenServices
     /// <summary>An interstitial ad point at <paramref name="placement"/>; <paramref name="done"/> runs once after it.</summary>
     public static void ShowAdUnit(string placement, Action done)
     {
-        Missing("AdsManager");
+        if (Ads() is { } ads)
+        {
+            ads.ShowAdUnit(done, placement);
+            return;
+        }
+
         done();
     }
 
     /// <summary>One more done step for the interstitial gate.</summary>
-    public static void SetDone() => Missing("AdsManager");
+    public static void SetDone() => Ads()?.SetDone();
 
-    public static void ShowMRECsBottom(bool isHideBanner) => Missing("AdsManager");
+    public static void ShowMRECsBottom(bool isHideBanner) => Ads()?.ShowMRECsBottom(isHideBanner);
 
-    public static void HideMRECs(bool isShowBanner) => Missing("AdsManager");
+    public static void HideMRECs(bool isShowBanner) => Ads()?.HideMRECs(isShowBanner);
 
     /// <summary>The mediation banner at the top centre.</summary>
-    public static void ShowBannerTop() => Missing("AdsManager");
+    public static void ShowBannerTop() => Ads()?.ShowBanner(MediationAdPosition.TopCenter);
 
     /// <summary>The mediation banner at the bottom centre.</summary>
-    public static void ShowBannerBottom() => Missing("AdsManager");
+    public static void ShowBannerBottom() => Ads()?.ShowBanner(MediationAdPosition.BottomCenter);
 
-    public static void HideBanner() => Missing("AdsManager");
+    public static void HideBanner() => Ads()?.HideBanner();
 
     /// <summary>A rewarded video; <paramref name="reward"/> runs only when the reward is granted.</summary>
-    public static void ShowRewardVideo(string placement, Action reward) => Missing("AdsManager");
+    public static void ShowRewardVideo(string placement, Action reward) => Ads()?.ShowRewardVideo(reward, placement);
 
     /// <summary>The app-open ad; <paramref name="done"/> runs once, shown or not.</summary>
     public static void ShowAOA(Action done)
     {
-        Missing("AdsManager");
+        if (Ads() is { } ads)
+        {
+            ads.ShowAOA(done);
+            return;
+        }
+
         done();
     }
 
     /// <summary>The direct network's collapsible banner at the top (or the bottom).</summary>
-    public static void LoadCollapsibleBanner(bool top) => Missing("GoogleMobileAdsManager");
+    public static void LoadCollapsibleBanner(bool top) => Direct()?.LoadBannerAds(top ? AdPosition.Top : AdPosition.Bottom);
 
-    public static void DestroyCollapsibleBanner() => Missing("GoogleMobileAdsManager");
+    public static void DestroyCollapsibleBanner() => Direct()?.DestroyBanner();
 
     /// <summary>The direct network's interstitial; <paramref name="done"/> runs once after it.</summary>
     public static void ShowAdInter(Action done)
     {
-        Missing("GoogleMobileAdsManager");
+        if (Direct() is { } direct)
+        {
+            direct.ShowAdInter(done);
+            return;
+        }
+
         done();
     }
 
     /// <summary>Tells the app-open manager that the start-up is over.</summary>
-    public static void AppOpenStartDone() => Missing("AppOpenAdManager");
-
-    /// <summary>Whole seconds the loading screen holds at least; the built-in default without remote settings.</summary>
-    public static int TimeLoadStartApp
+    public static void AppOpenStartDone()
     {
-        get
+        if (Present(AppOpenAdManager.instance, "AppOpenAdManager") is { } manager)
         {
-            Missing("RemoteConfigControl");
-            return 8;
+            manager.isStart = false;
         }
     }
+
+    /// <summary>Whole seconds the loading screen holds at least, read from the remote settings now.</summary>
+    public static int TimeLoadStartApp =>
+        Present(RemoteConfigControl.instance, "RemoteConfigControl")?.time_load_startapp ?? RemoteConfigControl.DefaultTimeLoadStartApp;
 
     /// <summary>Opens a link through the system.</summary>
     public static void OpenURL(string url) => Missing("UrlService");
 
-    public static void LogPassTutorialEvent(string step) => Missing("AnalyticsManager");
+    public static void LogPassTutorialEvent(string step) => Analytics()?.LogPassTutorialEvent(step);
 
-    public static void LogCountSelectEvent(string name) => Missing("AnalyticsManager");
+    public static void LogCountSelectEvent(string name) => Analytics()?.LogCountSelectEvent(name);
 
-    public static void LogItemSelectEvent(string itemName, string type) => Missing("AnalyticsManager");
+    public static void LogItemSelectEvent(string itemName, string type) => Analytics()?.LogItemSelectEvent(itemName, type);
 
-    public static void LogThemeHomeSelectEvent(string theme) => Missing("AnalyticsManager");
+    public static void LogThemeHomeSelectEvent(string theme) => Analytics()?.LogThemeHomeSelectEvent(theme);
 
-    public static void LogThemeTrendingSelectEvent(string theme) => Missing("AnalyticsManager");
+    public static void LogThemeTrendingSelectEvent(string theme) => Analytics()?.LogThemeTrendingSelectEvent(theme);
+
+    private static AdsManager? Ads() => Present(AdsManager.instance, "AdsManager");
+
+    private static GoogleMobileAdsManager? Direct() => Present(GoogleMobileAdsManager.instance, "GoogleMobileAdsManager");
+
+    private static AnalyticsManager? Analytics() => Present(AnalyticsManager.instance, "AnalyticsManager");
+
+    private static T? Present<T>(T? manager, string name)
+        where T : Behaviour
+    {
+        if (manager.IsAlive())
+        {
+            return manager;
+        }
+
+        Missing(name);
+        return null;
+    }
 
     private static void Missing(string manager)
     {

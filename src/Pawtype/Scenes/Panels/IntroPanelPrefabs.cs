@@ -1,0 +1,119 @@
+using System.Numerics;
+using Pawtype.Engine.Core;
+using Pawtype.Engine.Graphics;
+using Pawtype.Engine.UI;
+using static Pawtype.Scenes.PanelKit;
+
+namespace Pawtype.Scenes;
+
+/// <summary>The pet intro (three steps, the second one with the pet choice) and the tutorial overlay with its page strip and dots.</summary>
+internal static class IntroPanelPrefabs
+{
+    public const float PageWidth = 1080f;
+
+    public static SceneObject PetIntro(ScreenArt art)
+    {
+        var (panel, content) = Shell<IntroPetPanel>();
+        Fill(content, art.Paper);
+
+        panel.stepIntros.Add(Step(content, art, 0, "Welcome to Pawtype!", "Type a word and watch your pet come to life, letter by letter."));
+
+        var choose = Ui.Element("Step1", content);
+        choose.Stretch();
+        var title = Label(choose, art, "Choose your pet", 80, title: true);
+        title.RectTransform().Place(Top, new Vector2(0, -300), new Vector2(940, 140));
+        var hint = Label(choose, art, "You can switch between them at any time.", 46);
+        hint.RectTransform().Place(Top, new Vector2(0, -430), new Vector2(900, 110));
+        panel.btnCat = PetChoice(choose, art, "pet_choice_cat", VariablesDefine.name_purrlish, new Vector2(-240, 80), out panel.objSelectCat);
+        panel.btnDog = PetChoice(choose, art, "pet_choice_dog", VariablesDefine.name_barklish, new Vector2(240, 80), out panel.objSelectDog);
+        panel.stepIntros.Add(choose.SceneObject);
+
+        panel.stepIntros.Add(Step(content, art, 2, "Make it your wallpaper", "Save your picture and set it on your home or lock screen."));
+
+        panel.btnNext = PillButton(content, art, "button_cat", "Next", new Vector2(560, 150), Bottom, new Vector2(0, 240), "Next");
+        panel.btnStart = PillButton(content, art, "button_cat", "Start", new Vector2(560, 150), Bottom, new Vector2(0, 240), "Start");
+        panel.btnStart.SceneObject.SetActive(false);
+        return panel.SceneObject;
+    }
+
+    public static SceneObject Tutorial(ScreenArt art)
+    {
+        var (panel, content) = Shell<IntroPanel>();
+        Dim(content);
+
+        var view = Ui.Image("Pages", content, color: Color.Clear, size: new Vector2(PageWidth, 1400));
+        view.RectTransform.Place(Centre, new Vector2(0, 120), new Vector2(PageWidth, 1400));
+        view.SceneObject.AddComponent<RectMask>();
+        var strip = Ui.Element("Strip", view.Transform);
+        strip.SetLayout(new Vector2(0, 0), new Vector2(0, 1), new Vector2(0, 0.5f), Vector2.Zero, new Vector2(PageWidth * 3, 0));
+        string[] titles = ["Type a word", "Move and turn", "Dress it up"];
+        string[] texts =
+        [
+            "Every letter places your pet's pose, then a face, a hat and more.",
+            "Drag a piece to move it; pull the round handle to turn and scale it.",
+            "Pick a name tag and a background from the tabs below.",
+        ];
+        for (var i = 0; i < 3; i++)
+        {
+            var page = Ui.Element("Page" + i, strip).Place(new Vector2(0, 0.5f), new Vector2((PageWidth * i) + (PageWidth / 2), 0), new Vector2(PageWidth, 1400));
+            var card = Card(page, art, new Vector2(940, 1360));
+            card.ReceivesTouches = false;
+            var picture = Picture(card.Transform, art, "tutorial_" + i, new Vector2(720, 800), art.CatAccent, "Picture");
+            picture.RectTransform.Place(Top, new Vector2(0, -460), new Vector2(720, 800));
+            var title = Label(card.Transform, art, titles[i], 70, title: true);
+            title.RectTransform().Place(Bottom, new Vector2(0, 390), new Vector2(840, 120));
+            var text = Label(card.Transform, art, texts[i], 46);
+            text.RectTransform().Place(Bottom, new Vector2(0, 210), new Vector2(840, 220));
+        }
+
+        var swiper = view.SceneObject.AddComponent<PageSwiper>();
+        swiper._rect = strip;
+        panel.swiper = swiper;
+
+        var dots = Group(content, "Dots", Bottom, new Vector2(0, 390), new Vector2(240, 50));
+        for (var i = 0; i < 3; i++)
+        {
+            var off = Picture(dots, art, "dot_off", new Vector2(40, 40), Color.FromHex("#E9DCE3"), "Dot" + i);
+            off.RectTransform.Place(Centre, new Vector2((i - 1) * 70, 0), new Vector2(40, 40));
+            var on = Picture(dots, art, "dot_on", new Vector2(40, 40), art.CatAccent, "DotOn" + i);
+            on.RectTransform.Place(Centre, new Vector2((i - 1) * 70, 0), new Vector2(40, 40));
+            off.SceneObject.SetActive(i != 0);
+            on.SceneObject.SetActive(i == 0);
+            panel.imagesDot.Add(off.SceneObject);
+            panel.imagesDot_1.Add(on.SceneObject);
+        }
+
+        panel.btnNext = PillButton(content, art, "button_cat", "Next", new Vector2(520, 150), Bottom, new Vector2(0, 230), "Next");
+        panel.btnStart = PillButton(content, art, "button_cat", "Start", new Vector2(520, 150), Bottom, new Vector2(0, 230), "Start");
+        panel.btnStart.SceneObject.SetActive(false);
+        return panel.SceneObject;
+    }
+
+    private static SceneObject Step(RectTransform parent, ScreenArt art, int index, string title, string text)
+    {
+        var step = Ui.Element("Step" + index, parent);
+        step.Stretch();
+        var picture = Picture(step, art, "intro_" + index, new Vector2(720, 720), art.CatAccent, "Picture");
+        picture.RectTransform.Place(Top, new Vector2(0, -560), new Vector2(720, 720));
+        var heading = Label(step, art, title, 80, title: true);
+        heading.RectTransform().Place(Top, new Vector2(0, -1030), new Vector2(960, 140));
+        var body = Label(step, art, text, 48);
+        body.RectTransform().Place(Top, new Vector2(0, -1200), new Vector2(900, 200));
+        return step.SceneObject;
+    }
+
+    private static Button PetChoice(RectTransform parent, ScreenArt art, string picture, string name, Vector2 offset, out SceneObject selected)
+    {
+        var sprite = art[picture];
+        var button = Ui.Button(name, parent, new Vector2(400, 400), null, sprite, sprite is null ? art.CatAccent : Color.White);
+        button.Reaction = ButtonReaction.Scale;
+        button.GetComponent<Image>()!.PreserveAspect = true;
+        button.RectTransform().Place(Centre, offset, new Vector2(400, 400));
+        var label = Label(button.Transform, art, name, 64, title: true, localized: false);
+        label.RectTransform().Place(Bottom, new Vector2(0, -60), new Vector2(400, 100));
+        var mark = Picture(button.Transform, art, "select_mark", new Vector2(110, 110), Color.FromHex("#5CC98A"), "Selected");
+        mark.RectTransform.Place(TopRight, new Vector2(-40, -40), new Vector2(110, 110));
+        selected = mark.SceneObject;
+        return button;
+    }
+}
