@@ -9,7 +9,8 @@ public static class PawtypeApp
     /// <summary>Registers the scenes and resources; <paramref name="art"/> gives the pictures (the art kit's by default).</summary>
     public static void Register(Runtime runtime, StageArt? art = null)
     {
-        art ??= ArtKitStage.Create(ArtKit.Load());
+        var kit = art is null ? ArtKit.Load() : null;
+        art ??= ArtKitStage.Create(kit!);
         var resources = runtime.Resources;
         resources.Register("GameConfig", () => ManagerPrefabs.GameConfig(art));
         resources.Register("AndroidNativeManager", ManagerPrefabs.AndroidNativeManager);
@@ -17,6 +18,6 @@ public static class PawtypeApp
         resources.Register("Panels/ChooseLanguagePanel", PanelPrefabs.Plain<ChooseLanguagePanel>);
         resources.Register("Panels/GamePanel", PanelPrefabs.Plain<GamePanel>);
         runtime.Scenes.Register(GameScene.Name, _ => GameScene.Build(art));
-        PanelResources.Register(runtime);
+        PanelResources.Register(runtime, kit is null ? null : ScreenArt.FromKit(kit));
     }
 }

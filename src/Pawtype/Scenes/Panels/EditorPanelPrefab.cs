@@ -61,7 +61,7 @@ internal static class EditorPanelPrefab
         panel.backgroundItemTemplate = ItemButton(art, Item_Type.Background, new Vector2(134, 220), new Vector2(112, 196));
 
         string[] titles = ["Keyboard", "Tags", "Backgrounds"];
-        SceneObject[] contents = [keyboard.SceneObject, tags.Parent!.Parent!.SceneObject, backgrounds.Parent!.Parent!.SceneObject];
+        SceneObject[] contents = [keyboard.SceneObject, tags.Parent!.SceneObject, backgrounds.Parent!.SceneObject];
         for (var i = 0; i < 3; i++)
         {
             var tab = Tab(content, art, titles[i], new Vector2((i - 1) * 350, TabRowHeight / 2));
