@@ -117,6 +117,9 @@ public static class Program
             }
 
             host.FrameDrawn -= Type;
+
+            // Typing goes straight to the stage: the language list that covers it at start is taken away.
+            Pawtype.Engine.Core.SceneObject.Destroy(Zorv.Runtime.ZorvPanel.GetPanel<ChooseLanguagePanel>().SceneObject);
             var keyboard = GameConfig.Instance.Keyboard;
             foreach (var letter in word.ToUpperInvariant())
             {
