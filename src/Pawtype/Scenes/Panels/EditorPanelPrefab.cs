@@ -185,29 +185,26 @@ internal static class EditorPanelPrefab
             return button.SceneObject;
         });
 
+    /// <summary>A tab: selected it is the white pill with the pet's coloured title, deselected a see-through pill with a grey title.</summary>
     private static BottomTabButton Tab(Transform parent, ScreenArt art, string key, Vector2 offset)
     {
-        var sprite = art["tab_off_cat"];
+        var selectCat = art["tab_off_cat"];
+        var selectDog = art["tab_off_dog"];
         var size = new Vector2(330, 112);
-        var button = Ui.Button(key + "Tab", parent, size, null, sprite, sprite is null ? Color.FromHex("#FFF0F5") : Color.White);
+        var button = Ui.Button(key + "Tab", parent, size, null, selectCat, selectCat is null ? Color.FromHex("#FFF0F5") : Color.White);
         button.Reaction = ButtonReaction.Scale;
         button.RectTransform().Place(Bottom, offset, size);
         var image = button.GetComponent<Image>()!;
-        if (sprite is { Border: var b } && b != Vector4.Zero)
-        {
-            image.Type = ImageType.Sliced;
-        }
-
         var title = Label(button.Transform, art, key, 44, title: true);
         title.RectTransform().Inset(24, 24, 10, 14);
         var tab = button.SceneObject.AddComponent<BottomTabButton>();
         tab.btnClick = button;
         tab.tmpTitle = title;
         tab.imgButton = image;
-        tab.sprSelectCat = art["tab_on_cat"];
-        tab.sprDeselectCat = art["tab_off_cat"];
-        tab.sprSelectDog = art["tab_on_dog"];
-        tab.sprDeselectDog = art["tab_off_dog"];
+        tab.sprSelectCat = selectCat;
+        tab.sprDeselectCat = Faded(selectCat, 0.45f);
+        tab.sprSelectDog = selectDog;
+        tab.sprDeselectDog = Faded(selectDog, 0.45f);
         return tab;
     }
 }

@@ -32,10 +32,10 @@ internal static class PanelKit
         return (panel, panel.contentTrans);
     }
 
-    /// <summary>Anchors <paramref name="rt"/> at one point of its parent (pivot there too) and places it by <paramref name="offset"/>.</summary>
+    /// <summary>Anchors <paramref name="rt"/> at one point of its parent and puts its centre <paramref name="offset"/> away from there.</summary>
     public static RectTransform Place(this RectTransform rt, Vector2 anchor, Vector2 offset, Vector2 size)
     {
-        rt.SetLayout(anchor, anchor, anchor, offset, size);
+        rt.SetLayout(anchor, anchor, new Vector2(0.5f, 0.5f), offset, size);
         return rt;
     }
 
@@ -150,6 +150,26 @@ internal static class PanelKit
     public static Vector2 BarLeft(int slot = 0) => new(40 + (IconSize / 2) + (slot * (IconSize + 24)), -(TitleBarHeight / 2) - 20);
 
     public static Vector2 BarRight(int slot = 0) => new(-40 - (IconSize / 2) - (slot * (IconSize + 24)), -(TitleBarHeight / 2) - 20);
+
+    /// <summary>A copy of the picture with every pixel's opacity times <paramref name="alpha"/>; none stays none.</summary>
+    public static Sprite? Faded(Sprite? sprite, float alpha)
+    {
+        if (sprite is null)
+        {
+            return null;
+        }
+
+        var pixels = sprite.Texture.GetPixels32();
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            pixels[i].A = (byte)(pixels[i].A * alpha);
+        }
+
+        var t = new Texture(sprite.Texture.Width, sprite.Texture.Height) { Name = sprite.Texture.Name + "_faded" };
+        t.SetPixels32(pixels);
+        t.Apply();
+        return Sprite.Create(t, sprite.Rect, sprite.Pivot, sprite.PixelsPerUnit, []);
+    }
 
     public static RectTransform RectTransform(this Component component) => (RectTransform)component.Transform;
 }

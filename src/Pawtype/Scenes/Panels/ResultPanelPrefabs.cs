@@ -40,7 +40,7 @@ internal static class ResultPanelPrefabs
         var sheet = Ui.Element("WallpaperSheet", content);
         sheet.Stretch();
         Dim(sheet);
-        var card = Card(sheet, art, new Vector2(900, 820), new Vector2(0, -200));
+        var card = Card(sheet, art, new Vector2(900, 820));
         var heading = Label(card.Transform, art, "Set as wallpaper", 64, title: true);
         heading.RectTransform().Place(Top, new Vector2(0, -110), new Vector2(760, 110));
         panel.btnSetHomeScreen = SheetRow(card.Transform, art, "home_screen", "Home screen", -260);

@@ -70,10 +70,10 @@ internal static class SmallPanelPrefabs
         var card = Card(content, art, new Vector2(920, 1080));
         var title = Label(card.Transform, art, "Pick a colour", 70, title: true);
         title.RectTransform().Place(Top, new Vector2(0, -110), new Vector2(800, 120));
-        var field = Ui.Element("Field", card.Transform).Place(Top, new Vector2(0, -480), new Vector2(780, 520)).SceneObject.AddComponent<RawImage>();
+        var field = Ui.Element("Field", card.Transform).Place(Top, new Vector2(0, -440), new Vector2(780, 480)).SceneObject.AddComponent<RawImage>();
         field.Texture = ColorPickerControl.MakeField();
         var preview = Ui.Image("Preview", card.Transform, color: Color.White, size: new Vector2(140, 140));
-        preview.RectTransform.Place(Bottom, new Vector2(0, 300), new Vector2(140, 140));
+        preview.RectTransform.Place(Bottom, new Vector2(0, 265), new Vector2(120, 120));
         var picker = field.SceneObject.AddComponent<ColorPickerControl>();
         picker.field = field;
         picker.preview = preview;

@@ -1,0 +1,164 @@
+using Pawtype.Engine.Core;
+using Pawtype.Engine.Images;
+using Pawtype.Engine.Input;
+using Pawtype.Engine.UI;
+using Pawtype.Platform.AdNetwork;
+using Pawtype.Platform.Analytics;
+using Pawtype.Platform.Device;
+using Pawtype.Platform.Mediation;
+using Pawtype.Platform.Network;
+using Pawtype.Platform.RemoteSettings;
+using Pawtype.Platform.Toasts;
+using Pawtype.Scenes;
+using Pawtype.Tests.Editor;
+using Zorv.Runtime;
+
+namespace Pawtype.Tests.Screens;
+
+/// <summary>
+/// Walks the user's main road with the real art on the headless host, by taps, and writes a picture of every screen
+/// into the folder named by PAWTYPE_SCREEN_ALBUM (skipped without it: it is for looking at, and draws the art kit).
+/// </summary>
+public sealed class ScreenAlbumTests : EditorTest
+{
+    public ScreenAlbumTests()
+        : base(540, 960)
+    {
+    }
+
+    [SkippableFact]
+    public void TheMainRoad()
+    {
+        var folder = Environment.GetEnvironmentVariable("PAWTYPE_SCREEN_ALBUM");
+        Skip.If(string.IsNullOrEmpty(folder), "PAWTYPE_SCREEN_ALBUM names no folder for the pictures.");
+        Directory.CreateDirectory(folder!);
+        AnalyticsService.Current = new RecordingAnalyticsBackend();
+        RemoteSettingsService.Current = new RecordingRemoteSettingsBackend();
+        MediationService.Current = new RecordingMediationService();
+        AdNetworkService.Current = new RecordingAdNetwork();
+        NetworkService.Current = new RecordingNetworkService();
+        ToastService.Current = new RecordingToasts();
+        DeviceServices.Current = new RecordingDeviceServices();
+        ZorvPanel.ClearRegistry();
+        try
+        {
+            Walk(folder!);
+        }
+        finally
+        {
+            ZorvPanel.ClearRegistry();
+            AnalyticsService.Reset();
+            RemoteSettingsService.Reset();
+            MediationService.Reset();
+            AdNetworkService.Reset();
+            NetworkService.Reset();
+            ToastService.Reset();
+            DeviceServices.Reset();
+        }
+    }
+
+    private void Walk(string folder)
+    {
+        var shot = 0;
+        void Snap(string name)
+        {
+            Host.StepSeconds(0.4);
+            Host.RenderScreen = true;
+            Host.Step();
+            File.WriteAllBytes(Path.Combine(folder, $"{++shot:00}-{name}.png"), ImageConversion.EncodeToPng(Host.CaptureScreen()));
+            Host.RenderScreen = false;
+        }
+
+        void Tap(Component c)
+        {
+            Host.StepSeconds(0.3);
+            Host.Pointer().Click(((RectTransform)c.Transform).ScreenCenter());
+            Host.Step();
+        }
+
+        T Panel<T>()
+            where T : ZorvPanel => Host.Runtime.FindFirst<T>()!;
+
+        GlobalData.IsFirstOpen = Environment.GetEnvironmentVariable("PAWTYPE_ALBUM_FIRST") == "1";
+        PawtypeApp.Register(Host.Runtime);
+        Host.Runtime.Scenes.Load(LoadingScene.Name);
+        Host.Step();
+        Snap("loading");
+        Host.StepSeconds(10.5);
+        Snap("language");
+        var rows = Panel<ChooseLanguagePanel>().transParent!;
+        Tap(rows.GetChild(2));
+        Snap("language-french");
+        Tap(rows.GetChild(0));
+        Tap(Panel<ChooseLanguagePanel>().btnDone!);
+        Snap("intro-welcome");
+        Tap(Panel<IntroPetPanel>().btnNext);
+        Snap("intro-pets");
+        Tap(Panel<IntroPetPanel>().btnDog);
+        Snap("intro-dog");
+        Tap(Panel<IntroPetPanel>().btnCat);
+        Tap(Panel<IntroPetPanel>().btnNext);
+        if (GlobalData.IsFirstOpen)
+        {
+            Snap("intro-wallpaper");
+            Tap(Panel<IntroPetPanel>().btnStart);
+        }
+        else
+        {
+            Snap("home");
+            Tap(Panel<HomePanel>().btnPurrlish);
+            Snap("trending");
+            Tap(Panel<TrendingPanel>().elements[1]);
+        }
+
+        Snap("tutorial");
+        var tutorial = Panel<IntroPanel>();
+        Tap(tutorial.btnNext);
+        Snap("tutorial-2");
+        Tap(tutorial.btnNext);
+        Tap(tutorial.btnStart);
+        var editor = Panel<GamePanel>();
+        Snap("editor");
+        foreach (var letter in "CATS")
+        {
+            Tap(editor.keys[GameConfig.Instance.Keyboard.IndexOf(letter.ToString())]);
+        }
+
+        Snap("editor-typed");
+        Tap(editor.bottomTabs[1]);
+        Host.StepSeconds(0.3);
+        Tap(editor.transTagItemParent.GetChild(0));
+        Snap("editor-tags");
+        Tap(editor.bottomTabs[2]);
+        Host.StepSeconds(0.3);
+        Tap(editor.transBGItemParent.GetChild(2));
+        Snap("editor-backgrounds");
+        Tap(editor.btnSave);
+        Snap("saving");
+        Host.StepSeconds(5);
+        Snap("result");
+        var result = Panel<ResultPanel>();
+        Tap(result.btnSave);
+        Snap("result-saved");
+        Tap(result.btnSetWallpaperTrend);
+        Snap("result-wallpaper-sheet");
+        Tap(result.btnSetHomeScreen);
+        Snap("result-wallpaper-set");
+        Tap(result.btnHome);
+        Snap("home-again");
+        Tap(Panel<HomePanel>().btnCollection);
+        Snap("collection");
+        Tap(Panel<CollectionPanel>().btnBack);
+        Tap(Panel<HomePanel>().btnSetting);
+        Snap("settings");
+        Tap(Panel<SettingPanel>().btnBack);
+        ZorvPanel.GetPanel<ColorPickerPanel>().Show(null);
+        Snap("colour-picker");
+        Panel<ColorPickerPanel>().Hide(true);
+        ZorvPanel.GetPanel<ReturnHomePanel>().Show();
+        Snap("return-home");
+        Panel<ReturnHomePanel>().Hide(true);
+        ZorvPanel.GetPanel<PreviewPanel>().Show();
+        Snap("preview");
+    }
+}
