@@ -20,9 +20,6 @@ public class WaveAnimationForRect : Behaviour
     public float durationDownChar;
     public float height;
 
-    // Bumped at every activation, so a hop that outlived a switch-off does not start a second loop for its letter.
-    private int _wave;
-
     /// <summary>Schedules the first hop of every letter, each one <see cref="delayBetweenChar"/> behind the one before.</summary>
     public void PlayAnimText()
     {
@@ -36,14 +33,13 @@ public class WaveAnimationForRect : Behaviour
     /// <summary>One hop of <paramref name="chara"/>, then its next hop after the pause.</summary>
     public void CharAnim(RectTransform chara)
     {
-        var wave = _wave;
         chara.TweenAnchoredY(height, durationUpChar)
             .SetEase(Ease.Linear)
             .OnComplete(() => chara.TweenAnchoredY(0f, durationDownChar)
                 .SetEase(Ease.Linear)
                 .OnComplete(() =>
                 {
-                    if (wave == _wave && IsActiveAndEnabled)
+                    if (IsActiveAndEnabled)
                     {
                         this.ActionWaitTime(delayLoop, () => CharAnim(chara));
                     }
@@ -52,7 +48,12 @@ public class WaveAnimationForRect : Behaviour
 
     protected override void OnEnable()
     {
-        _wave++;
+        // A hop that outlived a switch-off ends here, so no letter ever runs two loops.
+        foreach (var letter in chars)
+        {
+            Tween.Kill(letter);
+        }
+
         PlayAnimText();
     }
 }
