@@ -32,22 +32,29 @@ public static class LoadingScene
         canvas.SceneObject.AddComponent<LoadingScreen>();
     }
 
-    /// <summary>A label whose letters are separate rectangles that hop in a wave.</summary>
+    /// <summary>A label whose letters are separate rectangles, each as wide as its letter, that hop in a wave.</summary>
     internal static WaveAnimationForRect WaveLabel(Transform parent, ScreenArt art, string text, Vector2 offset)
     {
-        const float pitch = 46f;
-        var row = Group(parent, "LoadingText", Centre, offset, new Vector2(pitch * Math.Max(1, text.Length), 100));
+        const float fontSize = 64f;
+        var row = Group(parent, "LoadingText", Centre, offset, new Vector2(900, 100));
         var wave = row.SceneObject.AddComponent<WaveAnimationForRect>();
-        var letters = System.Globalization.StringInfo.GetTextElementEnumerator(text);
-        var i = 0;
-        var count = new System.Globalization.StringInfo(text).LengthInTextElements;
-        while (letters.MoveNext())
+        var letters = new List<(Engine.Text.TextLabel Label, float Width)>();
+        var parts = System.Globalization.StringInfo.GetTextElementEnumerator(text);
+        while (parts.MoveNext())
         {
-            var letter = Label(row, art, letters.GetTextElement(), 64, art.Ink, title: true, localized: false, name: "Char" + i);
+            var letter = Label(row, art, parts.GetTextElement(), fontSize, art.Ink, title: true, localized: false, name: "Char" + letters.Count);
             letter.AutoSize = false;
-            letter.RectTransform().SetLayout(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2((i - ((count - 1) / 2f)) * pitch, 0), new Vector2(pitch + 20, 100));
-            wave.chars.Add(letter.RectTransform());
-            i++;
+            letter.Wrapping = false;
+            letters.Add((letter, Math.Max(fontSize * 0.3f, letter.GetPreferredSize().X + 4f)));
+        }
+
+        var x = -letters.Sum(l => l.Width) / 2f;
+        foreach (var (label, width) in letters)
+        {
+            var rt = label.RectTransform();
+            rt.SetLayout(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(x + (width / 2f), 0), new Vector2(width, 100));
+            wave.chars.Add(rt);
+            x += width;
         }
 
         wave.height = 26f;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Pawtype.Engine.Core;
 using Pawtype.Engine.Graphics;
 using Pawtype.Engine.UI;
+using Zorv.Runtime;
 using static Pawtype.Scenes.PanelKit;
 
 namespace Pawtype.Scenes;
@@ -10,6 +11,9 @@ namespace Pawtype.Scenes;
 internal static class HomePanelPrefabs
 {
     private static readonly Vector2 ThemeCell = new(440, 782);
+
+    /// <summary>The trending panel's cells: a little smaller, to leave room for the native ad below them.</summary>
+    private static readonly Vector2 TrendCell = new(384, 683);
 
     public static SceneObject Home(ScreenArt art)
     {
@@ -34,6 +38,7 @@ internal static class HomePanelPrefabs
         panel.btnPurrlish = PetCard(pets, art, "pet_choice_cat", VariablesDefine.name_purrlish, new Vector2(-250, 0), "Purrlish");
         panel.btnBarklish = PetCard(pets, art, "pet_choice_dog", VariablesDefine.name_barklish, new Vector2(250, 0), "Barklish");
 
+        NativeAd(panel, body, new Vector2(960, 220));
         Label(body, art, "Ready-made wallpapers", 60, title: true, box: new Vector2(900, 110));
         var strip = Ui.Element("Strip", body, new Vector2(1080, (ThemeCell.Y + 40) * 4));
         var grid = strip.SceneObject.AddComponent<GridLayoutGroup>();
@@ -73,12 +78,14 @@ internal static class HomePanelPrefabs
         hint.RectTransform().Place(Top, new Vector2(0, -250), new Vector2(900, 80));
         for (var i = 0; i < 4; i++)
         {
-            var element = ThemeElement(art, "Theme" + i).Create(content);
-            var x = (i % 2 == 0 ? -1 : 1) * ((ThemeCell.X / 2) + 20);
-            var y = -340 - (ThemeCell.Y / 2) - ((i / 2) * (ThemeCell.Y + 40));
-            element.RectTransform().Place(Top, new Vector2(x, y), ThemeCell);
+            var element = ThemeElement(art, "Theme" + i, TrendCell).Create(content);
+            var x = (i % 2 == 0 ? -1 : 1) * ((TrendCell.X / 2) + 20);
+            var y = -320 - (TrendCell.Y / 2) - ((i / 2) * (TrendCell.Y + 36));
+            element.RectTransform().Place(Top, new Vector2(x, y), TrendCell);
             panel.elements.Add(element);
         }
+
+        NativeAd(panel, content, new Vector2(960, 190)).RectTransform().Place(Bottom, new Vector2(0, 130), new Vector2(960, 190));
 
         return panel.SceneObject;
     }
@@ -124,17 +131,18 @@ internal static class HomePanelPrefabs
         return button;
     }
 
-    private static Prefab<TrendingElementUI> ThemeElement(ScreenArt art, string name) => new(name, () =>
+    private static Prefab<TrendingElementUI> ThemeElement(ScreenArt art, string name, Vector2? cell = null) => new(name, () =>
     {
+        var size = cell ?? ThemeCell;
         var frame = art["panel_card"];
-        var button = Ui.Button(name, null, ThemeCell, null, frame, Color.White);
+        var button = Ui.Button(name, null, size, null, frame, Color.White);
         button.Reaction = ButtonReaction.Scale;
         if (frame is not null)
         {
             button.GetComponent<Image>()!.Type = ImageType.Sliced;
         }
 
-        var picture = Ui.Image("Picture", button.Transform, color: Color.White, size: ThemeCell - new Vector2(40, 40));
+        var picture = Ui.Image("Picture", button.Transform, color: Color.White, size: size - new Vector2(40, 40));
         picture.PreserveAspect = true;
         picture.ReceivesTouches = false;
         var element = button.SceneObject.AddComponent<TrendingElementUI>();

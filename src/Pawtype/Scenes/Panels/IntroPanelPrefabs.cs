@@ -41,8 +41,9 @@ internal static class IntroPanelPrefabs
         var (panel, content) = Shell<IntroPanel>();
         Dim(content);
 
-        var view = Ui.Image("Pages", content, color: Color.Clear, size: new Vector2(PageWidth, 1400));
-        view.RectTransform.Place(Centre, new Vector2(0, 120), new Vector2(PageWidth, 1400));
+        NativeAd(panel, content, new Vector2(960, 180)).RectTransform().Place(Top, new Vector2(0, -120), new Vector2(960, 180));
+        var view = Ui.Image("Pages", content, color: Color.Clear, size: new Vector2(PageWidth, 1260));
+        view.RectTransform.Place(Centre, new Vector2(0, 60), new Vector2(PageWidth, 1260));
         view.SceneObject.AddComponent<RectMask>();
         var strip = Ui.Element("Strip", view.Transform);
         strip.SetLayout(new Vector2(0, 0), new Vector2(0, 1), new Vector2(0, 0.5f), Vector2.Zero, new Vector2(PageWidth * 3, 0));
@@ -55,22 +56,22 @@ internal static class IntroPanelPrefabs
         ];
         for (var i = 0; i < 3; i++)
         {
-            var page = Ui.Element("Page" + i, strip).Place(new Vector2(0, 0.5f), new Vector2((PageWidth * i) + (PageWidth / 2), 0), new Vector2(PageWidth, 1400));
-            var card = Card(page, art, new Vector2(940, 1360));
+            var page = Ui.Element("Page" + i, strip).Place(new Vector2(0, 0.5f), new Vector2((PageWidth * i) + (PageWidth / 2), 0), new Vector2(PageWidth, 1260));
+            var card = Card(page, art, new Vector2(940, 1220));
             card.ReceivesTouches = false;
-            var picture = Picture(card.Transform, art, "tutorial_" + i, new Vector2(720, 800), art.CatAccent, "Picture");
-            picture.RectTransform.Place(Top, new Vector2(0, -460), new Vector2(720, 800));
+            var picture = Picture(card.Transform, art, "tutorial_" + i, new Vector2(648, 720), art.CatAccent, "Picture");
+            picture.RectTransform.Place(Top, new Vector2(0, -410), new Vector2(648, 720));
             var title = Label(card.Transform, art, titles[i], 70, title: true);
-            title.RectTransform().Place(Bottom, new Vector2(0, 390), new Vector2(840, 120));
+            title.RectTransform().Place(Bottom, new Vector2(0, 350), new Vector2(840, 120));
             var text = Label(card.Transform, art, texts[i], 46);
-            text.RectTransform().Place(Bottom, new Vector2(0, 210), new Vector2(840, 220));
+            text.RectTransform().Place(Bottom, new Vector2(0, 180), new Vector2(840, 220));
         }
 
         var swiper = view.SceneObject.AddComponent<PageSwiper>();
         swiper._rect = strip;
         panel.swiper = swiper;
 
-        var dots = Group(content, "Dots", Bottom, new Vector2(0, 390), new Vector2(240, 50));
+        var dots = Group(content, "Dots", Bottom, new Vector2(0, 335), new Vector2(240, 50));
         for (var i = 0; i < 3; i++)
         {
             var off = Picture(dots, art, "dot_off", new Vector2(40, 40), Color.FromHex("#E9DCE3"), "Dot" + i);
@@ -83,8 +84,8 @@ internal static class IntroPanelPrefabs
             panel.imagesDot_1.Add(on.SceneObject);
         }
 
-        panel.btnNext = PillButton(content, art, "button_cat", "Next", new Vector2(520, 150), Bottom, new Vector2(0, 230), "Next");
-        panel.btnStart = PillButton(content, art, "button_cat", "Start", new Vector2(520, 150), Bottom, new Vector2(0, 230), "Start");
+        panel.btnNext = PillButton(content, art, "button_cat", "Next", new Vector2(520, 150), Bottom, new Vector2(0, 195), "Next");
+        panel.btnStart = PillButton(content, art, "button_cat", "Start", new Vector2(520, 150), Bottom, new Vector2(0, 195), "Start");
         panel.btnStart.SceneObject.SetActive(false);
         return panel.SceneObject;
     }

@@ -151,6 +151,19 @@ internal static class PanelKit
 
     public static Vector2 BarRight(int slot = 0) => new(-40 - (IconSize / 2) - (slot * (IconSize + 24)), -(TitleBarHeight / 2) - 20);
 
+    /// <summary>A native ad item of <paramref name="size"/> in the panel, filled by a loader bound to the panel.</summary>
+    public static ItemNativeAds NativeAd(ZorvPanel panel, Transform parent, Vector2 size)
+    {
+        var item = ItemNativeAds.Build(parent, size);
+        panel.itemNativeAds.Add(item);
+        if (panel.GetComponent<NativeAdsAdLoader>() is null)
+        {
+            panel.SceneObject.AddComponent<NativeAdsAdLoader>().views = panel;
+        }
+
+        return item;
+    }
+
     /// <summary>A copy of the picture with every pixel's opacity times <paramref name="alpha"/>; none stays none.</summary>
     public static Sprite? Faded(Sprite? sprite, float alpha)
     {

@@ -2,6 +2,7 @@ using Pawtype.Engine.Core;
 using Pawtype.Engine.Diagnostics;
 using Pawtype.Platform.AdNetwork;
 using Pawtype.Platform.Mediation;
+using Pawtype.Platform.Urls;
 
 namespace Pawtype;
 
@@ -87,7 +88,17 @@ internal static class ScreenServices
         Present(RemoteConfigControl.instance, "RemoteConfigControl")?.time_load_startapp ?? RemoteConfigControl.DefaultTimeLoadStartApp;
 
     /// <summary>Opens a link through the system.</summary>
-    public static void OpenURL(string url) => Missing("UrlService");
+    public static void OpenURL(string url)
+    {
+        try
+        {
+            UrlService.Current.OpenURL(url);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"The link {url} could not be opened: {e.Message}");
+        }
+    }
 
     public static void LogPassTutorialEvent(string step) => Analytics()?.LogPassTutorialEvent(step);
 

@@ -32,9 +32,14 @@ public class HomePanel : ZorvPanel
         base.Show();
         ScreenServices.ShowBannerBottom();
         imgSound.Sprite = GlobalData.IsSoundOn ? sprSoundOn : sprSoundOff;
+        this.ShowNativeAds(true);
     }
 
-    public override void Hide(bool isDestroy) => base.Hide(isDestroy);
+    public override void Hide(bool isDestroy)
+    {
+        base.Hide(isDestroy);
+        this.ShowNativeAds(false);
+    }
 
     public void OnPurrlishClick()
     {

@@ -24,6 +24,7 @@ public class IntroPanel : ZorvPanel
     public override void Show()
     {
         base.Show();
+        this.ShowNativeAds(true);
         GetPanel<GamePanel>().Show();
 
         // The tutorial lies over the editor it has just opened.
@@ -33,7 +34,11 @@ public class IntroPanel : ZorvPanel
         btnStart.SceneObject.SetActive(false);
     }
 
-    public override void Hide(bool isDestroy) => base.Hide(isDestroy);
+    public override void Hide(bool isDestroy)
+    {
+        base.Hide(isDestroy);
+        this.ShowNativeAds(false);
+    }
 
     public void OnSwipeLeft() => ChangeIndex(_currentIndex + 1);
 

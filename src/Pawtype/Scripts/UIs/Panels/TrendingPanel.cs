@@ -20,6 +20,7 @@ public class TrendingPanel : ZorvPanel
     public override void Show()
     {
         base.Show();
+        this.ShowNativeAds(true);
         var theme = GameManager.Instance.CurrentTheme;
         txtTitle.Text = theme == 0 ? VariablesDefine.name_purrlish : VariablesDefine.name_barklish;
         imgSound.Sprite = GlobalData.IsSoundOn ? sprSoundOn : sprSoundOff;
@@ -34,7 +35,11 @@ public class TrendingPanel : ZorvPanel
         }
     }
 
-    public override void Hide(bool isDestroy) => base.Hide(isDestroy);
+    public override void Hide(bool isDestroy)
+    {
+        base.Hide(isDestroy);
+        this.ShowNativeAds(false);
+    }
 
     public void OnSettingClick()
     {
