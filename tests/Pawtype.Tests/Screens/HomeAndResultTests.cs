@@ -45,7 +45,7 @@ public sealed class HomeAndResultTests : ScreenTest
         var home = Home();
         Assert.Equal([0, 4, 1, 5, 2, 6, 3, 7], home.trendImages.Select(e => Config.SpriteTrendingsCats.ToList().IndexOf(e.Sprite!)));
 
-        Tap(home.trendImages[1]);
+        home.trendImages[1].btnClick.Press();
         Settle();
         var result = Showing<ResultPanel>();
         Assert.Equal(2, result.ResultType);
