@@ -43,7 +43,9 @@ public sealed class ItemDrag : Behaviour
         if (touch.Phase == TouchPhase.Began)
         {
             var point = GetWorldPosition(touch.Position);
-            if (_collider is not null && ReferenceEquals(Physics2D.OverlapPoint(point), _collider))
+            // Items may lie under the object at the same depth; the touch begins on the object whenever its own
+            // shape is among those under the finger.
+            if (_collider is not null && Array.IndexOf(Physics2D.OverlapPointAll(point), _collider) >= 0)
             {
                 isDragging = true;
                 var p = Transform.Position;

@@ -69,6 +69,24 @@ public sealed class ItemTests : StageTest
     }
 
     [Fact]
+    public void TheTagLyingOverTheBodyStillFollowsATouchThatBeganOnIt()
+    {
+        Type("C");
+        Manager.ChangeSpriteTag(Config.SpriteTags[0]);
+        var body = Slots[0]!.Transform;
+        var tag = Manager.sprTag!.Transform;
+        tag.Position = body.Position;
+        Manager.ClearCurrentSelectedItem(); // the tool's frame would take the touch
+        Host.Step();
+        var start = new Vector2(body.Position.X + 0.2f, body.Position.Y);
+
+        Host.Pointer().Drag(ScreenOf(start), ScreenOf(start + new Vector2(-1, 2)));
+
+        Assert.Equal(body.Position.X - 1, tag.Position.X, 3);
+        Assert.Equal(body.Position.Y + 2, tag.Position.Y, 3);
+    }
+
+    [Fact]
     public void ATouchThatBeginsBesideTheTagNeverDragsIt()
     {
         Manager.ChangeSpriteTag(Config.SpriteTags[0]);
