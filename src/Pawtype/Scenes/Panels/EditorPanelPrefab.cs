@@ -26,15 +26,16 @@ internal static class EditorPanelPrefab
         var (panel, content) = Shell<GamePanel>();
 
         var bar = Fill(content, new Color(1f, 1f, 1f, 0.72f), "TitleBar");
-        bar.RectTransform.SetLayout(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, TitleBarHeight));
-        panel.btnBack = IconButton(content, art, "back", TopLeft, BarLeft(), "Back");
-        panel.btnSave = IconButton(content, art, "save", TopRight, BarRight(), "Save");
-        panel.btnSound = IconButton(content, art, "sound_on", TopRight, BarRight(1), "Sound");
+        // The bar sits below the banner's place at the top edge.
+        bar.RectTransform.SetLayout(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(0, -BannerSpace + 10), new Vector2(0, TitleBarHeight - 10));
+        panel.btnBack = IconButton(content, art, "back", TopLeft, BarLeft(below: BannerSpace), "Back");
+        panel.btnSave = IconButton(content, art, "save", TopRight, BarRight(below: BannerSpace), "Save");
+        panel.btnSound = IconButton(content, art, "sound_on", TopRight, BarRight(1, BannerSpace), "Sound");
         panel.imgSound = panel.btnSound.GetComponent<Image>()!;
         panel.sprSoundOn = art["icon_sound_on"];
         panel.sprSoundOff = art["icon_sound_off"];
         panel.txtTitle = Title(content, art, VariablesDefine.name_purrlish, localized: false);
-        panel.txtTitle.RectTransform().Place(Top, new Vector2(0, -(TitleBarHeight / 2) - 20), new Vector2(520, 130));
+        panel.txtTitle.RectTransform().Place(Top, new Vector2(0, -(TitleBarHeight / 2) - 20 - BannerSpace), new Vector2(520, 130));
 
         var collap = Ui.Element("BottomContent", content);
         collap.SetLayout(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, TabRowHeight), new Vector2(0, GamePanel.KeyboardHeight));

@@ -13,7 +13,7 @@ internal static class HomePanelPrefabs
     private static readonly Vector2 ThemeCell = new(440, 782);
 
     /// <summary>The trending panel's cells: a little smaller, to leave room for the native ad below them.</summary>
-    private static readonly Vector2 TrendCell = new(384, 683);
+    private static readonly Vector2 TrendCell = new(356, 633);
 
     public static SceneObject Home(ScreenArt art)
     {
@@ -85,7 +85,8 @@ internal static class HomePanelPrefabs
             panel.elements.Add(element);
         }
 
-        NativeAd(panel, content, new Vector2(960, 190)).RectTransform().Place(Bottom, new Vector2(0, 130), new Vector2(960, 190));
+        // Above the banner at the bottom edge.
+        NativeAd(panel, content, new Vector2(960, 130)).RectTransform().Place(Bottom, new Vector2(0, BannerSpace + 75), new Vector2(960, 130));
 
         return panel.SceneObject;
     }

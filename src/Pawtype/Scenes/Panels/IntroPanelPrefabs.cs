@@ -21,17 +21,17 @@ internal static class IntroPanelPrefabs
         var choose = Ui.Element("Step1", content);
         choose.Stretch();
         var title = Label(choose, art, "Choose your pet", 80, title: true);
-        title.RectTransform().Place(Top, new Vector2(0, -300), new Vector2(940, 140));
+        title.RectTransform().Place(Top, new Vector2(0, -250), new Vector2(940, 140));
         var hint = Label(choose, art, "You can switch between them at any time.", 46);
-        hint.RectTransform().Place(Top, new Vector2(0, -430), new Vector2(900, 110));
-        panel.btnCat = PetChoice(choose, art, "pet_choice_cat", VariablesDefine.name_purrlish, new Vector2(-240, 80), out panel.objSelectCat);
-        panel.btnDog = PetChoice(choose, art, "pet_choice_dog", VariablesDefine.name_barklish, new Vector2(240, 80), out panel.objSelectDog);
+        hint.RectTransform().Place(Top, new Vector2(0, -370), new Vector2(900, 110));
+        panel.btnCat = PetChoice(choose, art, "pet_choice_cat", VariablesDefine.name_purrlish, new Vector2(-230, -630), out panel.objSelectCat);
+        panel.btnDog = PetChoice(choose, art, "pet_choice_dog", VariablesDefine.name_barklish, new Vector2(230, -630), out panel.objSelectDog);
         panel.stepIntros.Add(choose.SceneObject);
 
         panel.stepIntros.Add(Step(content, art, 2, "Make it your wallpaper", "Save your picture and set it on your home or lock screen."));
 
-        panel.btnNext = PillButton(content, art, "button_cat", "Next", new Vector2(560, 150), Bottom, new Vector2(0, 240), "Next");
-        panel.btnStart = PillButton(content, art, "button_cat", "Start", new Vector2(560, 150), Bottom, new Vector2(0, 240), "Start");
+        panel.btnNext = PillButton(content, art, "button_cat", "Next", new Vector2(560, 150), Bottom, new Vector2(0, MRecSpace + 95), "Next");
+        panel.btnStart = PillButton(content, art, "button_cat", "Start", new Vector2(560, 150), Bottom, new Vector2(0, MRecSpace + 95), "Start");
         panel.btnStart.SceneObject.SetActive(false);
         return panel.SceneObject;
     }
@@ -41,9 +41,9 @@ internal static class IntroPanelPrefabs
         var (panel, content) = Shell<IntroPanel>();
         Dim(content);
 
-        NativeAd(panel, content, new Vector2(960, 180)).RectTransform().Place(Top, new Vector2(0, -120), new Vector2(960, 180));
-        var view = Ui.Image("Pages", content, color: Color.Clear, size: new Vector2(PageWidth, 1260));
-        view.RectTransform.Place(Centre, new Vector2(0, 60), new Vector2(PageWidth, 1260));
+        NativeAd(panel, content, new Vector2(960, 160)).RectTransform().Place(Top, new Vector2(0, -BannerSpace - 95), new Vector2(960, 160));
+        var view = Ui.Image("Pages", content, color: Color.Clear, size: new Vector2(PageWidth, 1160));
+        view.RectTransform.Place(Top, new Vector2(0, -920), new Vector2(PageWidth, 1160));
         view.SceneObject.AddComponent<RectMask>();
         var strip = Ui.Element("Strip", view.Transform);
         strip.SetLayout(new Vector2(0, 0), new Vector2(0, 1), new Vector2(0, 0.5f), Vector2.Zero, new Vector2(PageWidth * 3, 0));
@@ -56,15 +56,15 @@ internal static class IntroPanelPrefabs
         ];
         for (var i = 0; i < 3; i++)
         {
-            var page = Ui.Element("Page" + i, strip).Place(new Vector2(0, 0.5f), new Vector2((PageWidth * i) + (PageWidth / 2), 0), new Vector2(PageWidth, 1260));
-            var card = Card(page, art, new Vector2(940, 1220));
+            var page = Ui.Element("Page" + i, strip).Place(new Vector2(0, 0.5f), new Vector2((PageWidth * i) + (PageWidth / 2), 0), new Vector2(PageWidth, 1160));
+            var card = Card(page, art, new Vector2(940, 1130));
             card.ReceivesTouches = false;
-            var picture = Picture(card.Transform, art, "tutorial_" + i, new Vector2(648, 720), art.CatAccent, "Picture");
-            picture.RectTransform.Place(Top, new Vector2(0, -410), new Vector2(648, 720));
+            var picture = Picture(card.Transform, art, "tutorial_" + i, new Vector2(576, 640), art.CatAccent, "Picture");
+            picture.RectTransform.Place(Top, new Vector2(0, -370), new Vector2(576, 640));
             var title = Label(card.Transform, art, titles[i], 70, title: true);
-            title.RectTransform().Place(Bottom, new Vector2(0, 350), new Vector2(840, 120));
+            title.RectTransform().Place(Bottom, new Vector2(0, 320), new Vector2(840, 120));
             var text = Label(card.Transform, art, texts[i], 46);
-            text.RectTransform().Place(Bottom, new Vector2(0, 180), new Vector2(840, 220));
+            text.RectTransform().Place(Bottom, new Vector2(0, 160), new Vector2(840, 200));
         }
 
         var swiper = view.SceneObject.AddComponent<PageSwiper>();
@@ -94,24 +94,24 @@ internal static class IntroPanelPrefabs
     {
         var step = Ui.Element("Step" + index, parent);
         step.Stretch();
-        var picture = Picture(step, art, "intro_" + index, new Vector2(720, 720), art.CatAccent, "Picture");
-        picture.RectTransform.Place(Top, new Vector2(0, -560), new Vector2(720, 720));
-        var heading = Label(step, art, title, 80, title: true);
-        heading.RectTransform().Place(Top, new Vector2(0, -1030), new Vector2(960, 140));
-        var body = Label(step, art, text, 48);
-        body.RectTransform().Place(Top, new Vector2(0, -1200), new Vector2(900, 200));
+        var picture = Picture(step, art, "intro_" + index, new Vector2(440, 440), art.CatAccent, "Picture");
+        picture.RectTransform.Place(Top, new Vector2(0, -400), new Vector2(440, 440));
+        var heading = Label(step, art, title, 76, title: true);
+        heading.RectTransform().Place(Top, new Vector2(0, -715), new Vector2(960, 130));
+        var body = Label(step, art, text, 46);
+        body.RectTransform().Place(Top, new Vector2(0, -865), new Vector2(900, 160));
         return step.SceneObject;
     }
 
     private static Button PetChoice(RectTransform parent, ScreenArt art, string picture, string name, Vector2 offset, out SceneObject selected)
     {
         var sprite = art[picture];
-        var button = Ui.Button(name, parent, new Vector2(400, 400), null, sprite, sprite is null ? art.CatAccent : Color.White);
+        var button = Ui.Button(name, parent, new Vector2(360, 360), null, sprite, sprite is null ? art.CatAccent : Color.White);
         button.Reaction = ButtonReaction.Scale;
         button.GetComponent<Image>()!.PreserveAspect = true;
-        button.RectTransform().Place(Centre, offset, new Vector2(400, 400));
-        var label = Label(button.Transform, art, name, 64, title: true, localized: false);
-        label.RectTransform().Place(Bottom, new Vector2(0, -60), new Vector2(400, 100));
+        button.RectTransform().Place(Top, offset, new Vector2(360, 360));
+        var label = Label(button.Transform, art, name, 60, title: true, localized: false);
+        label.RectTransform().Place(Bottom, new Vector2(0, -55), new Vector2(400, 90));
         var mark = Picture(button.Transform, art, "select_mark", new Vector2(110, 110), Color.FromHex("#5CC98A"), "Selected");
         mark.RectTransform.Place(TopRight, new Vector2(-40, -40), new Vector2(110, 110));
         selected = mark.SceneObject;

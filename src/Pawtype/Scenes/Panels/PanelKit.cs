@@ -15,6 +15,12 @@ internal static class PanelKit
 
     public const float IconSize = 140f;
 
+    /// <summary>Room kept free at the bottom where the medium-rectangle ad shows (language list, pet intro, result, leave-editor question).</summary>
+    public const float MRecSpace = 780f;
+
+    /// <summary>Room kept free at the top edge where the banner shows over the editor.</summary>
+    public const float BannerSpace = 150f;
+
     public static readonly Vector2 TopLeft = new(0, 1);
     public static readonly Vector2 TopRight = new(1, 1);
     public static readonly Vector2 Top = new(0.5f, 1);
@@ -147,9 +153,9 @@ internal static class PanelKit
     }
 
     /// <summary>The offset of an icon in a corner of the top bar.</summary>
-    public static Vector2 BarLeft(int slot = 0) => new(40 + (IconSize / 2) + (slot * (IconSize + 24)), -(TitleBarHeight / 2) - 20);
+    public static Vector2 BarLeft(int slot = 0, float below = 0) => new(40 + (IconSize / 2) + (slot * (IconSize + 24)), -(TitleBarHeight / 2) - 20 - below);
 
-    public static Vector2 BarRight(int slot = 0) => new(-40 - (IconSize / 2) - (slot * (IconSize + 24)), -(TitleBarHeight / 2) - 20);
+    public static Vector2 BarRight(int slot = 0, float below = 0) => new(-40 - (IconSize / 2) - (slot * (IconSize + 24)), -(TitleBarHeight / 2) - 20 - below);
 
     /// <summary>A native ad item of <paramref name="size"/> in the panel, filled by a loader bound to the panel.</summary>
     public static ItemNativeAds NativeAd(ZorvPanel panel, Transform parent, Vector2 size)

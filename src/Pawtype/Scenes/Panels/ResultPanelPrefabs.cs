@@ -9,7 +9,7 @@ namespace Pawtype.Scenes;
 internal static class ResultPanelPrefabs
 {
     /// <summary>The picture's size in the frame: the 1080 × 1920 picture at half size.</summary>
-    private static readonly Vector2 PictureSize = new(540, 960);
+    private static readonly Vector2 PictureSize = new(360, 640);
 
     public static SceneObject Result(ScreenArt art)
     {
@@ -26,7 +26,8 @@ internal static class ResultPanelPrefabs
         panel.objResultAndroidL12 = older;
         panel.objResultAndroidG12 = later;
 
-        var buttons = Group(content, "Buttons", Bottom, new Vector2(0, 250), new Vector2(1000, 300));
+        // Above the medium rectangle that shows at the bottom with the result.
+        var buttons = Group(content, "Buttons", Bottom, new Vector2(0, MRecSpace + 150), new Vector2(1000, 300));
         panel.btnSave = LabelledIcon(buttons, art, "save", "Save", new Vector2(-300, 0));
         panel.btnCreateNew = LabelledIcon(buttons, art, "create_new", "Create new", new Vector2(0, 0));
         panel.btnSetWallpaperTrend = LabelledIcon(buttons, art, "set_wallpaper", "Set wallpaper", new Vector2(300, 0), "SetWallpaperTrend");
@@ -40,7 +41,7 @@ internal static class ResultPanelPrefabs
         var sheet = Ui.Element("WallpaperSheet", content);
         sheet.Stretch();
         Dim(sheet);
-        var card = Card(sheet, art, new Vector2(900, 820));
+        var card = Card(sheet, art, new Vector2(900, 820), new Vector2(0, 380));
         var heading = Label(card.Transform, art, "Set as wallpaper", 64, title: true);
         heading.RectTransform().Place(Top, new Vector2(0, -110), new Vector2(760, 110));
         panel.btnSetHomeScreen = SheetRow(card.Transform, art, "home_screen", "Home screen", -260);
@@ -101,7 +102,7 @@ internal static class ResultPanelPrefabs
 
     private static SceneObject Frame(RectTransform parent, ScreenArt art, string name, bool phone, out Image picture)
     {
-        var frame = Ui.Element(name, parent).Place(Centre, new Vector2(0, 170), PictureSize + new Vector2(60, 60));
+        var frame = Ui.Element(name, parent).Place(Top, new Vector2(0, -590), PictureSize + new Vector2(40, 40));
         var back = Picture(frame, art, phone ? "panel_cat" : "panel_card", frame.SizeDelta, phone ? Color.FromHex("#3A2C38") : Color.White, "Frame", sliced: true);
         back.RectTransform.Stretch();
         picture = Ui.Image("Picture", frame, color: Color.White, size: PictureSize);
@@ -127,7 +128,7 @@ internal static class ResultPanelPrefabs
     private static Image Notice(RectTransform parent, ScreenArt art, string key, string name)
     {
         var notice = Picture(parent, art, "button_neutral", new Vector2(620, 140), Color.FromHex("#FFC15C"), name, sliced: true);
-        notice.RectTransform.Place(Centre, new Vector2(0, 200), new Vector2(620, 140));
+        notice.RectTransform.Place(Top, new Vector2(0, -590), new Vector2(620, 140));
         var label = Label(notice.Transform, art, key, 56, Color.White, title: true);
         label.RectTransform().Inset(30, 30, 10, 18);
         return notice;

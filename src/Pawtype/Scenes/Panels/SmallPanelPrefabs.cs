@@ -15,14 +15,14 @@ internal static class SmallPanelPrefabs
         Fill(content, art.Paper);
         Title(content, art, "Choose your language", size: 70).RectTransform().Place(Top, new Vector2(0, -120), new Vector2(960, 140));
         var scroll = Ui.ScrollView("Scroll", content, new Vector2(1080, 1400));
-        scroll.RectTransform().Inset(0, 0, 240, 300);
+        scroll.RectTransform().Inset(0, 0, 240, MRecSpace + 200);
         var list = scroll.Content!.SceneObject.AddComponent<VerticalLayoutGroup>();
         list.Spacing = 20;
         list.Padding = new Padding(0, 0, 10, 30);
         list.ChildAlignment = ChildAlignment.UpperCenter;
         panel.transParent = scroll.Content;
         panel.template = LanguageRow(art);
-        panel.btnDone = PillButton(content, art, "button_cat", "Done", new Vector2(560, 150), Bottom, new Vector2(0, 150), "Done");
+        panel.btnDone = PillButton(content, art, "button_cat", "Done", new Vector2(560, 150), Bottom, new Vector2(0, MRecSpace + 95), "Done");
         panel.btnDone.OnClick.AddListener(panel.OnDoneClick);
         return panel.SceneObject;
     }
@@ -53,7 +53,7 @@ internal static class SmallPanelPrefabs
     {
         var (panel, content) = Shell<ReturnHomePanel>();
         Dim(content);
-        var card = Card(content, art, new Vector2(900, 680));
+        var card = Card(content, art, new Vector2(900, 680), new Vector2(0, 300));
         var title = Label(card.Transform, art, "Leave the editor?", 70, title: true);
         title.RectTransform().Place(Top, new Vector2(0, -130), new Vector2(800, 130));
         var text = Label(card.Transform, art, "Your picture will not be kept.", 48);
