@@ -75,6 +75,17 @@ public sealed class EditorPanelTests : ScreenTest
         Assert.True(panel.bottomTabs[1].IsSelected);
         Assert.False(panel.bottomTabs[0].IsSelected);
         Assert.Equal(GamePanel.ListHeight, panel.rectContentCollap.Rect.Height, 1);
+
+        // Every opening starts on the keyboard at its full height, even with the lowering still running.
+        Tap(panel.bottomTabs[0]);
+        Settle();
+        Tap(panel.bottomTabs[2]);
+        panel.Show();
+        Settle();
+        Assert.True(panel.bottomTabs[0].IsSelected);
+        Assert.False(panel.bottomTabs[2].IsSelected);
+        Assert.Equal(GamePanel.KeyboardHeight, panel.rectContentCollap.Rect.Height);
+        Assert.Equal(Config.SpriteTags.Count, panel.transTagItemParent.ChildCount);
     }
 
     [Fact]

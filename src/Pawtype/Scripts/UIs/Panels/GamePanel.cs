@@ -66,6 +66,8 @@ public class GamePanel : ZorvPanel
 
         if (rectContentCollap is not null)
         {
+            // A height change still running from the last visit would undo this one.
+            Tween.Kill(rectContentCollap);
             rectContentCollap.SetSizeWithCurrentAnchors(1, KeyboardHeight);
         }
 
