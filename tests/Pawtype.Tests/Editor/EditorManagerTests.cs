@@ -154,10 +154,19 @@ public sealed class EditorManagerTests : StageTest
         Manager.ChangeSpriteTag(Config.SpriteTags[0]);
         Manager.ChangeColorBackground(new Color(1, 0, 0, 1));
         var panel = global::Zorv.Runtime.ZorvPanel.GetPanel<GamePanel>();
-        panel._currentBGItem = new SceneObject("bg button").AddComponent<ItemDecorationButtonUI>();
-        panel._currentTagItem = new SceneObject("tag button").AddComponent<ItemDecorationButtonUI>();
+        static ItemDecorationButtonUI Marked(string name)
+        {
+            var button = new SceneObject(name).AddComponent<ItemDecorationButtonUI>();
+            button.isUseSelectObject = true;
+            button.objSelected = new SceneObject(name + " mark");
+            return button;
+        }
+
+        panel._currentBGItem = Marked("bg button");
+        panel._currentTagItem = Marked("tag button");
         panel._currentBGItem.OnSelect(true);
         panel._currentTagItem.OnSelect(true);
+        Assert.True(panel._currentBGItem.IsSelected && panel._currentTagItem.IsSelected);
 
         Manager.ClearGame();
         Host.Step();

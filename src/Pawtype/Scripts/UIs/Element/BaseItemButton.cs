@@ -33,7 +33,7 @@ public class BaseItemButton : Behaviour
     public void OnButtonClicked() => SoundManager.Instance.PlaySFXButtonUI();
 
     /// <summary>The start-up step.</summary>
-    protected virtual void StartUp() => btnClick.OnClick.AddListener(OnButtonClicked);
+    protected virtual void StartUp() => btnClick?.OnClick.AddListener(OnButtonClicked);
 
     protected sealed override void OnCreate() => StartUp();
 }

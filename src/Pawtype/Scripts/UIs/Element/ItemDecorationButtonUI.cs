@@ -68,7 +68,7 @@ public class ItemDecorationButtonUI : BaseItemButton
     protected override void StartUp()
     {
         base.StartUp();
-        btnClick.OnClick.AddListener(OnButtonClicked);
+        btnClick?.OnClick.AddListener(OnButtonClicked);
     }
 
     private void LogSelect() => ScreenServices.LogItemSelectEvent(Id.ToString(CultureInfo.InvariantCulture), _type.ToString());

@@ -33,7 +33,7 @@ public class KeyboardButton : BaseItemButton
     {
         base.StartUp();
         imgIcon?.SceneObject.SetActive(false);
-        btnClick.OnClick.AddListener(OnClickKey);
+        btnClick?.OnClick.AddListener(OnClickKey);
     }
 
     private void OnClickKey()
