@@ -332,7 +332,8 @@ internal sealed class PetRig
         // Toy on the ground in front; plant behind at the back; butterflies on an oval around the silhouette.
         var front = bounds.Right + shift.X;
         var back = bounds.Left + shift.X;
-        var toyX = pose == 5 ? front - 20 : front + 40;
+        // Wide poses would push the toy (and the tool's frame around it) off the stage's edge: keep it near the body.
+        var toyX = MathF.Min(pose == 5 ? front - 20 : front + 40, (w / 2f) + 250);
         rig.Toy = new SKPoint(toyX, rig.GroundY - 70);
         rig.Plant = new SKPoint(back + 10, rig.GroundY + 6);
         var c = new SKPoint(w / 2f, h / 2f);
