@@ -6,8 +6,9 @@ using Pawtype.Scenes;
 namespace Pawtype;
 
 /// <summary>
-/// Opens the window and runs the scene. <c>--scene Game</c> starts in the editor's scene instead of the demo, and
-/// <c>--type WORD</c> then presses the word's letter keys once it has started. Options: <c>--screenshot FILE.png</c> with <c>--frames N</c> draws N frames,
+/// Opens the window and runs the app from its loading scene. <c>--scene Game</c> starts in the editor's scene instead
+/// (<c>--scene Demo</c>: the drawing demo), and <c>--type WORD</c> (with <c>--pet cat|dog</c>) then presses the word's
+/// letter keys once it has started. Options: <c>--screenshot FILE.png</c> with <c>--frames N</c> draws N frames,
 /// saves the window's picture and exits; <c>--bench-frames N</c> (with <c>--sprites M</c>) draws N frames as fast as
 /// it can and prints the frame times.
 /// </summary>
@@ -20,6 +21,7 @@ public static class Program
         var extraSprites = 0;
         string? scene = null;
         string? typed = null;
+        var dog = false;
         string? demo = null;
         for (var i = 0; i < args.Length; i++)
         {
@@ -49,6 +51,14 @@ public static class Program
                     case "--type":
                         typed = Next();
                         break;
+                    case "--pet":
+                        dog = Next() switch
+                        {
+                            "cat" => false,
+                            "dog" => true,
+                            var other => throw new ArgumentException($"--pet takes cat or dog, not {other}."),
+                        };
+                        break;
                     default:
                         Console.Error.WriteLine($"Unknown option: {args[i]}");
                         return 64;
@@ -73,26 +83,31 @@ public static class Program
             return UiClickDemo.Run(options);
         }
 
+        // Say so at once when there is no display, before any scene or art is prepared.
+        if (!RaylibWindowHost.TryFindDisplay(out var reason))
+        {
+            Console.Error.WriteLine($"Pawtype needs a display: {reason}");
+            return 2;
+        }
+
         using var host = new RaylibWindowHost(options);
         host.Runtime.Scenes.Register(DemoScene.Name, _ => DemoScene.Build(extraSprites));
-        if (scene is null)
-        {
-            host.Runtime.Scenes.Load(DemoScene.Name);
-        }
-        else
+        scene ??= LoadingScene.Name;
+        if (scene != DemoScene.Name)
         {
             PawtypeApp.Register(host.Runtime);
-            if (!host.Runtime.Scenes.HasScene(scene))
-            {
-                Console.Error.WriteLine($"Unknown scene: {scene}");
-                return 64;
-            }
+        }
 
-            host.Runtime.Scenes.Load(scene);
-            if (typed is not null)
-            {
-                TypeAfterStart(host, typed);
-            }
+        if (!host.Runtime.Scenes.HasScene(scene))
+        {
+            Console.Error.WriteLine($"Unknown scene: {scene}");
+            return 64;
+        }
+
+        host.Runtime.Scenes.Load(scene);
+        if (typed is not null)
+        {
+            TypeAfterStart(host, typed, dog);
         }
         var code = host.Run();
         if (benchFrames is not null && host.FrameMilliseconds.Count > 10)
@@ -106,7 +121,7 @@ public static class Program
     }
 
     /// <summary>Presses the letter keys of <paramref name="word"/> through the editor manager once the scene has started.</summary>
-    private static void TypeAfterStart(RaylibWindowHost host, string word)
+    private static void TypeAfterStart(RaylibWindowHost host, string word, bool dog)
     {
         var frames = 0;
         void Type()
@@ -120,6 +135,7 @@ public static class Program
 
             // Typing goes straight to the stage: the language list that covers it at start is taken away.
             Pawtype.Engine.Core.SceneObject.Destroy(Zorv.Runtime.ZorvPanel.GetPanel<ChooseLanguagePanel>().SceneObject);
+            GameManager.Instance.CurrentTheme = dog ? 1 : 0;
             var keyboard = GameConfig.Instance.Keyboard;
             foreach (var letter in word.ToUpperInvariant())
             {

@@ -36,14 +36,14 @@ public static class GameScene
 
     public const int ToolOrder = 100;
 
-    /// <summary>Where the body goes: a little below the middle, leaving the top for the word.</summary>
-    public static readonly Vector3 BodySpot = new(0f, -1.3f, 0f);
+    /// <summary>Where the body goes: a little above the middle, so the editor's keyboard leaves the pet in view.</summary>
+    public static readonly Vector3 BodySpot = new(0f, 0.6f, 0f);
 
-    /// <summary>Where the tag sits, near the bottom.</summary>
-    public static readonly Vector3 TagSpot = new(0f, -7.2f, 0f);
+    /// <summary>Where the tag sits: below the pet, in view above the editor's tag list.</summary>
+    public static readonly Vector3 TagSpot = new(0f, -4.3f, 0f);
 
-    /// <summary>The free word's place: this far from the top centre of the view.</summary>
-    public static readonly Vector3 WordOffset = new(0f, -2.3f, 0f);
+    /// <summary>The free word's place: this far from the top centre of the view, below the editor's title bar.</summary>
+    public static readonly Vector3 WordOffset = new(0f, -4.0f, 0f);
 
     /// <summary>The word's rectangle in its own units (doubled on the stage, as is inside the tag).</summary>
     public static readonly Vector2 WordSize = new(3.3f, 0.95f);

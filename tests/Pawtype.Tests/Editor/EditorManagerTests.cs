@@ -2,6 +2,7 @@ using System.Numerics;
 using Pawtype.Engine.Core;
 using Pawtype.Engine.Input;
 using Pawtype.Engine.UI;
+using Pawtype.Scenes;
 
 namespace Pawtype.Tests.Editor;
 
@@ -101,16 +102,17 @@ public sealed class EditorManagerTests : StageTest
     }
 
     [Theory]
-    [InlineData(0.72f, -2.02f, Item_Type.Butterfly)] // a butterfly lying on the body
-    [InlineData(2.3f, -1.66f, Item_Type.Plant)]      // the plant alone
-    [InlineData(1.12f, -1.66f, Item_Type.Body)]      // the plant behind the body
+    [InlineData(0.72f, -0.72f, Item_Type.Butterfly)] // a butterfly lying on the body
+    [InlineData(2.3f, -0.36f, Item_Type.Plant)]      // the plant alone
+    [InlineData(1.12f, -0.36f, Item_Type.Body)]      // the plant behind the body
     public void ATouchSelectsTheTopmostItem(float x, float y, Item_Type expected)
     {
         Type("CATSPQ");
         Type("Q");
         Manager.ClearCurrentSelectedItem();
 
-        Tap(new Vector2(x, y));
+        // Places measured from where the body stands.
+        Tap(new Vector2(x + GameScene.BodySpot.X, y + GameScene.BodySpot.Y));
 
         Assert.Equal(expected, Manager.CurrentItem?.Type);
         Assert.True(ToolShown);

@@ -50,7 +50,7 @@ public class WindowEndToEndTests
         var shot = Path.Combine(Path.GetTempPath(), $"pawtype-shot-{Guid.NewGuid():N}.png");
         try
         {
-            var (code, _, err) = RunApp(xvfb!, ["-a", "-s", "-screen 0 1280x1400x24", "dotnet", AppDll, "--screenshot", shot, "--frames", "5"]);
+            var (code, _, err) = RunApp(xvfb!, ["-a", "-s", "-screen 0 1280x1400x24", "dotnet", AppDll, "--scene", "Demo", "--screenshot", shot, "--frames", "5"]);
             Assert.True(code == 0, $"exit {code}: {err}");
 
             var picture = new Texture(1, 1);
