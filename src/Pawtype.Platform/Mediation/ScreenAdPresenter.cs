@@ -102,6 +102,7 @@ public sealed class ScreenAdPresenter : ISimulatedAdPresenter
         banner!.Color = background.A <= 0 ? new Color(0.15f, 0.15f, 0.2f, 1) : background;
         banner.RectTransform.SetLayout(new Vector2(0, y), new Vector2(1, y), new Vector2(0.5f, y), Vector2.Zero, new Vector2(0, 150));
         banner.SceneObject.SetActive(visible);
+        KeepFullScreenOnTop();
     }
 
     public void UpdateMRec(bool visible, MediationAdPosition position)
@@ -125,6 +126,16 @@ public sealed class ScreenAdPresenter : ISimulatedAdPresenter
         };
         mrec!.RectTransform.SetLayout(new Vector2(0.5f, y), new Vector2(0.5f, y), new Vector2(0.5f, y), Vector2.Zero, new Vector2(900, 750));
         mrec.SceneObject.SetActive(visible);
+        KeepFullScreenOnTop();
+    }
+
+    /// <summary>A full-screen ad covers everything, also a banner or rectangle made after it.</summary>
+    private void KeepFullScreenOnTop()
+    {
+        if (fullScreen.IsAlive())
+        {
+            fullScreen!.Transform.SetAsLastSibling();
+        }
     }
 
     private static void Place(TextLabel label, float x, float y)
