@@ -70,7 +70,7 @@ public static class Ui
     }
 
     /// <summary>An image; without a sprite it is a rectangle of <paramref name="color"/>. With a sprite and no size it takes the sprite's size.</summary>
-    public static Image Image(string name, Transform parent, Sprite? sprite = null, Color? color = null, Vector2? size = null)
+    public static Image Image(string name, Transform? parent, Sprite? sprite = null, Color? color = null, Vector2? size = null)
     {
         var image = Element(name, parent, size).SceneObject.AddComponent<Image>();
         image.Sprite = sprite;
@@ -84,7 +84,7 @@ public static class Ui
     }
 
     /// <summary>A button with an image as its face, calling <paramref name="onClick"/> when clicked.</summary>
-    public static Button Button(string name, Transform parent, Vector2 size, Action? onClick = null, Sprite? sprite = null, Color? color = null)
+    public static Button Button(string name, Transform? parent, Vector2 size, Action? onClick = null, Sprite? sprite = null, Color? color = null)
     {
         var image = Image(name, parent, sprite, color, size);
         var button = image.SceneObject.AddComponent<Button>();
