@@ -428,15 +428,5 @@ public partial class AdsManager : Behaviour
         }
     }
 
-    private static void RunGuarded(Action action)
-    {
-        try
-        {
-            action();
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e);
-        }
-    }
+    private static void RunGuarded(Action action) => AdCallbacks.RunGuarded(action);
 }

@@ -157,36 +157,7 @@ public class AppOpenAdManager : Behaviour
         Log.Info(string.Format("Received paid event. (currency: {0}, value: {1}", value.CurrencyCode, value.Value));
     }
 
-    private static void RunOnce()
-    {
-        if (actionFullAds is { } action)
-        {
-            actionFullAds = null;
-            try
-            {
-                action();
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e);
-            }
-        }
-    }
+    private static void RunOnce() => AdCallbacks.RunOnce(ref actionFullAds);
 
-    private void OnMain(Action action)
-    {
-        var d = dispatcher;
-        if (d is null || !d.IsLive)
-        {
-            return;
-        }
-
-        d.Enqueue(() =>
-        {
-            if (IsLive)
-            {
-                action();
-            }
-        });
-    }
+    private void OnMain(Action action) => AdCallbacks.OnMain(dispatcher, this, action);
 }

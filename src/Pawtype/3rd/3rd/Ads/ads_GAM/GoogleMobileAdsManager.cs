@@ -150,21 +150,7 @@ public class GoogleMobileAdsManager : Behaviour
         CallAfter(0.5f, LoadInterstitialAd);
     }
 
-    private static void RunFullAdsAction()
-    {
-        if (actionFullAds is { } action)
-        {
-            actionFullAds = null;
-            try
-            {
-                action();
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e);
-            }
-        }
-    }
+    private static void RunFullAdsAction() => AdCallbacks.RunOnce(ref actionFullAds);
 
     // ---- collapsible banner ------------------------------------------------------------------------------------
 
@@ -377,20 +363,5 @@ public class GoogleMobileAdsManager : Behaviour
     }
 
     /// <summary>Hands a network answer to the main thread; it runs there at the next update while this manager lives.</summary>
-    private void OnMain(Action action)
-    {
-        var d = dispatcher;
-        if (d is null || !d.IsLive)
-        {
-            return;
-        }
-
-        d.Enqueue(() =>
-        {
-            if (IsLive)
-            {
-                action();
-            }
-        });
-    }
+    private void OnMain(Action action) => AdCallbacks.OnMain(dispatcher, this, action);
 }

@@ -118,20 +118,5 @@ public class NativeAdsAdLoader : Behaviour
         }
     }
 
-    private void OnMain(Action action)
-    {
-        var d = dispatcher;
-        if (d is null || !d.IsLive)
-        {
-            return;
-        }
-
-        d.Enqueue(() =>
-        {
-            if (IsLive)
-            {
-                action();
-            }
-        });
-    }
+    private void OnMain(Action action) => AdCallbacks.OnMain(dispatcher, this, action);
 }
