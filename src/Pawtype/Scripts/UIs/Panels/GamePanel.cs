@@ -194,21 +194,7 @@ public class GamePanel : ZorvPanel
         }
     }
 
-    public void OnSoundButton()
-    {
-        GlobalData.IsSoundOn = !GlobalData.IsSoundOn;
-        GlobalData.IsMusicOn = !GlobalData.IsMusicOn;
-        if (GlobalData.IsMusicOn)
-        {
-            imgSound.Sprite = sprSoundOn;
-            SoundManager.Instance.PlayMusic();
-        }
-        else
-        {
-            imgSound.Sprite = sprSoundOff;
-            SoundManager.Instance.StopMusic();
-        }
-    }
+    public void OnSoundButton() => SoundSwitch.Flip(imgSound, sprSoundOn, sprSoundOff);
 
     protected override void OnEnable()
     {

@@ -62,21 +62,7 @@ public class HomePanel : ZorvPanel
         GetPanel<SettingPanel>().Show();
     }
 
-    public void OnSoundButton()
-    {
-        GlobalData.IsSoundOn = !GlobalData.IsSoundOn;
-        GlobalData.IsMusicOn = !GlobalData.IsMusicOn;
-        if (GlobalData.IsMusicOn)
-        {
-            imgSound.Sprite = sprSoundOn;
-            SoundManager.Instance.PlayMusic();
-        }
-        else
-        {
-            imgSound.Sprite = sprSoundOff;
-            SoundManager.Instance.StopMusic();
-        }
-    }
+    public void OnSoundButton() => SoundSwitch.Flip(imgSound, sprSoundOn, sprSoundOff);
 
     protected override void Start()
     {

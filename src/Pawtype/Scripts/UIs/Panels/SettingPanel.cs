@@ -64,15 +64,6 @@ public class SettingPanel : ZorvPanel
     {
         GlobalData.IsMusicOn = !GlobalData.IsMusicOn;
         GlobalData.IsSoundOn = !GlobalData.IsSoundOn;
-        if (GlobalData.IsMusicOn)
-        {
-            imgMusicOnoff.Sprite = sprOn;
-            SoundManager.Instance.PlayMusic();
-        }
-        else
-        {
-            imgMusicOnoff.Sprite = sprOff;
-            SoundManager.Instance.StopMusic();
-        }
+        SoundSwitch.FollowMusic(imgMusicOnoff, sprOn, sprOff);
     }
 }
