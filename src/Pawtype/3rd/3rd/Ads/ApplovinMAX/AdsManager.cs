@@ -75,13 +75,11 @@ public partial class AdsManager : Behaviour
 
     protected override void OnCreate()
     {
-        if (instance.IsAlive() && !ReferenceEquals(instance, this))
+        if (!KeptInstance.Claim(ref instance, this))
         {
-            SceneObject.Destroy(SceneObject);
             return;
         }
 
-        instance = this;
         actionRewarded = null;
         actionFullAds = null;
         forceAdsPosition = string.Empty;

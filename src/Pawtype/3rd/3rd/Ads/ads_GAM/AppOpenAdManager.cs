@@ -43,13 +43,11 @@ public class AppOpenAdManager : Behaviour
 
     protected override void OnCreate()
     {
-        if (instance.IsAlive() && !ReferenceEquals(instance, this))
+        if (!KeptInstance.Claim(ref instance, this))
         {
-            SceneObject.Destroy(SceneObject);
             return;
         }
 
-        instance = this;
         actionFullAds = null;
         ResumeFromAds = false;
         dispatcher = MainThreadDispatcher.Instance;

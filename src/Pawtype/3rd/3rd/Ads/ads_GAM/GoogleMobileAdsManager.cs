@@ -59,13 +59,11 @@ public class GoogleMobileAdsManager : Behaviour
 
     protected override void OnCreate()
     {
-        if (instance.IsAlive() && !ReferenceEquals(instance, this))
+        if (!KeptInstance.Claim(ref instance, this))
         {
-            SceneObject.Destroy(SceneObject);
             return;
         }
 
-        instance = this;
         actionFullAds = null;
         dispatcher = MainThreadDispatcher.Instance;
         SceneObject.KeepAcrossScenes(SceneObject);

@@ -30,13 +30,11 @@ public class FirebaseManager : Behaviour
 
     protected override void OnCreate()
     {
-        if (instance.IsAlive() && !ReferenceEquals(instance, this))
+        if (!KeptInstance.Claim(ref instance, this))
         {
-            SceneObject.Destroy(SceneObject);
             return;
         }
 
-        instance = this;
         SceneObject.KeepAcrossScenes(SceneObject);
     }
 

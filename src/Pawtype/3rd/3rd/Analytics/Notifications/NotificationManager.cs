@@ -56,13 +56,11 @@ public class NotificationManager : Behaviour
 
     protected override void Start()
     {
-        if (instance.IsAlive() && !ReferenceEquals(instance, this))
+        if (!KeptInstance.Claim(ref instance, this))
         {
-            SceneObject.Destroy(SceneObject);
             return;
         }
 
-        instance = this;
         SceneObject.KeepAcrossScenes(SceneObject);
         if (!isInited)
         {
