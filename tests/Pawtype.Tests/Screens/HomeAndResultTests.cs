@@ -163,6 +163,24 @@ public sealed class HomeAndResultTests : ScreenTest
         Assert.False(result.objNotiSetWallpaper.SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void BothScreensGetTheWallpaperHomeFirstAndTheNextShowingHidesTheNotice()
+    {
+        Device.Release = "11";
+        var result = ZorvPanel.GetPanel<ResultPanel>();
+        result.Show(0, Config.SpriteTrendingsCats[0], string.Empty);
+        Settle();
+        Tap(result.btnSetWallpaperTrend);
+        Tap(result.btnSetBoth);
+        Host.Step();
+        Assert.Equal([Platform.Device.WallpaperScreen.Home, Platform.Device.WallpaperScreen.Lock], Device.Wallpapers.Select(w => w.Screen));
+        Assert.False(result.objWallPaperPanel.ActiveSelf);
+        Assert.True(result.objNotiSetWallpaper.SceneObject.ActiveSelf);
+
+        result.Show(2, Config.SpriteTrendingsCats[1], string.Empty);
+        Assert.False(result.objNotiSetWallpaper.SceneObject.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(0, true)]
     [InlineData(2, false)]
