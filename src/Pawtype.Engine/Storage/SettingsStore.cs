@@ -114,10 +114,7 @@ public sealed class SettingsStore
     {
         try
         {
-            var dir = Path.GetDirectoryName(FilePath)!;
-            Directory.CreateDirectory(dir);
-            var tmp = FilePath + ".tmp";
-            using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            SafeFile.Write(FilePath, stream =>
             {
                 using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
                 {
@@ -143,11 +140,7 @@ public sealed class SettingsStore
 
                     writer.WriteEndObject();
                 }
-
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(tmp, FilePath, overwrite: true);
+            });
         }
         catch (Exception e)
         {
