@@ -6,6 +6,7 @@ using Pawtype.Engine.Diagnostics;
 using Pawtype.Engine.Graphics;
 using Pawtype.Engine.Images;
 using Pawtype.Engine.Rendering;
+using Pawtype.Engine.Storage;
 using Pawtype.Engine.Timing;
 using Raylib_cs;
 
@@ -273,13 +274,7 @@ public sealed class RaylibWindowHost : IDisposable
         try
         {
             var picture = CaptureScreen();
-            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(folder))
-            {
-                Directory.CreateDirectory(folder);
-            }
-
-            File.WriteAllBytes(path, ImageConversion.EncodeToPng(picture));
+            SafeFile.WriteAllBytes(path, ImageConversion.EncodeToPng(picture));
             Log.Info($"Screenshot saved to {path}.");
             return true;
         }

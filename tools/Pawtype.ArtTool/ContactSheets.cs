@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Pawtype.Art;
 using Pawtype.Engine.Graphics;
+using Pawtype.Engine.Storage;
 using SkiaSharp;
 
 namespace Pawtype.ArtTool;
@@ -247,6 +248,6 @@ internal static class ContactSheets
     {
         using var img = surface.Snapshot();
         using var data = img.Encode(SKEncodedImageFormat.Png, 90);
-        File.WriteAllBytes(path, data.ToArray());
+        SafeFile.WriteAllBytes(path, data.ToArray());
     }
 }

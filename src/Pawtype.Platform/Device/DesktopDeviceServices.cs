@@ -1,6 +1,7 @@
 using Pawtype.Engine.Diagnostics;
 using Pawtype.Engine.Routines;
 using Pawtype.Platform.Processes;
+using Pawtype.Engine.Storage;
 
 namespace Pawtype.Platform.Device;
 
@@ -113,9 +114,7 @@ public sealed class DesktopDeviceServices : IDeviceServices
             path = Path.Combine(folder, $"{name} ({n}).png");
         }
 
-        var tmp = path + ".tmp";
-        File.WriteAllBytes(tmp, png);
-        File.Move(tmp, path, overwrite: false);
+        SafeFile.WriteAllBytes(path, png, replace: false);
         return path;
     }
 
@@ -238,9 +237,7 @@ public sealed class DesktopDeviceServices : IDeviceServices
 
         // A new name each time: desktops cache pictures by their path.
         var file = Path.Combine(folder, $"{prefix}{DateTime.UtcNow:yyyyMMddHHmmssfff}.png");
-        var tmp = file + ".tmp";
-        File.WriteAllBytes(tmp, png);
-        File.Move(tmp, file, overwrite: true);
+        SafeFile.WriteAllBytes(file, png);
         foreach (var old in Directory.GetFiles(folder, prefix + "*.png"))
         {
             if (old != file)

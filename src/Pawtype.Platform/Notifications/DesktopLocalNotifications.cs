@@ -3,6 +3,7 @@ using Pawtype.Engine.Core;
 using Pawtype.Engine.Diagnostics;
 using Pawtype.Platform.Clock;
 using Pawtype.Platform.Processes;
+using Pawtype.Engine.Storage;
 
 namespace Pawtype.Platform.Notifications;
 
@@ -230,11 +231,8 @@ public sealed class DesktopLocalNotifications : ILocalNotifications
         var file = StoreFile;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
             var list = pending.Select(p => new StoredNotification(p.Notification.Title, p.Notification.Body, p.Notification.Group, p.Notification.DeliveryTime, p.Notification.SmallIcon, p.Notification.LargeIcon, p.Notification.BadgeNumber)).ToList();
-            var tmp = file + ".tmp";
-            File.WriteAllText(tmp, JsonSerializer.Serialize(list));
-            File.Move(tmp, file, overwrite: true);
+            SafeFile.WriteAllText(file, JsonSerializer.Serialize(list));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

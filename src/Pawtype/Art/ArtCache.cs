@@ -1,6 +1,7 @@
 using System.IO.Compression;
 using System.Numerics;
 using Pawtype.Engine.Diagnostics;
+using Pawtype.Engine.Storage;
 
 namespace Pawtype.Art;
 
@@ -171,9 +172,7 @@ internal sealed class ArtCache
             }
 
             var path = PathOf(p.Name);
-            var temp = path + "." + Environment.ProcessId + "." + Environment.CurrentManagedThreadId + ".tmp";
-            File.WriteAllBytes(temp, stream.ToArray());
-            File.Move(temp, path, true);
+            SafeFile.WriteAllBytes(path, stream.GetBuffer().AsSpan(0, (int)stream.Length));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,4 +1,5 @@
 using Pawtype.Engine.Diagnostics;
+using Pawtype.Engine.Storage;
 
 namespace Pawtype.Art;
 
@@ -153,10 +154,7 @@ public static class SoundSynth
         var made = make();
         try
         {
-            Directory.CreateDirectory(folder);
-            var temp = path + "." + Environment.ProcessId + ".tmp";
-            File.WriteAllBytes(temp, made);
-            File.Move(temp, path, true);
+            SafeFile.WriteAllBytes(path, made);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

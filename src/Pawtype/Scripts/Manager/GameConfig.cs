@@ -3,6 +3,7 @@ using Pawtype.Engine.Core;
 using Pawtype.Engine.Diagnostics;
 using Pawtype.Engine.Graphics;
 using Pawtype.Engine.Images;
+using Pawtype.Engine.Storage;
 using Pawtype.Engine.Text;
 using Zorv.Runtime;
 using EngineRuntime = Pawtype.Engine.Core.Runtime;
@@ -23,7 +24,6 @@ public sealed class GameConfig : Singleton<GameConfig>
 
     public const int IconHeight = 480;
 
-    private const string TempSuffix = ".tmp";
 
     public IReadOnlyList<Sprite> SpriteCatBodys = [];
     public IReadOnlyList<Sprite> SpriteCatFaces = [];
@@ -113,11 +113,11 @@ public sealed class GameConfig : Singleton<GameConfig>
             var name = n.ToString("D4", CultureInfo.InvariantCulture);
             texture.Name = name;
 
-            WriteFileSafely(PicturePath(VariablesDefine.path_folder_wallpaper, name), png);
+            SafeFile.WriteAllBytes(PicturePath(VariablesDefine.path_folder_wallpaper, name), png, replace: false);
 
             ResizeTool.Resize(texture, IconWidth, IconHeight, true, FilterMode.Bilinear);
             var iconPng = ImageConversion.EncodeToPng(texture);
-            WriteFileSafely(PicturePath(VariablesDefine.path_folder_icon_wallpaper, name), iconPng);
+            SafeFile.WriteAllBytes(PicturePath(VariablesDefine.path_folder_icon_wallpaper, name), iconPng, replace: false);
 
             _iconWallPaper.Add(texture);
         }
@@ -231,43 +231,13 @@ public sealed class GameConfig : Singleton<GameConfig>
     /// <summary>The files of a folder that are pictures of this app or others, numbered ones first by number; unfinished saves are left out.</summary>
     private static string[] ListPictureFiles(string folder) =>
         Directory.GetFiles(folder)
-            .Where(static f => !f.EndsWith(TempSuffix, StringComparison.Ordinal))
+            .Where(static f => !SafeFile.IsTemporary(f))
             .Select(static f => (File: f, IsNumber: TryNumber(f, out var n), Number: n))
             .OrderBy(static x => x.IsNumber ? 0 : 1)
             .ThenBy(static x => x.Number)
             .ThenBy(static x => Path.GetFileName(x.File), StringComparer.Ordinal)
             .Select(static x => x.File)
             .ToArray();
-
-    /// <summary>Writes to a temporary file beside the target, then moves it into place; an existing file is never replaced.</summary>
-    private static void WriteFileSafely(string path, byte[] bytes)
-    {
-        var temp = path + TempSuffix;
-        try
-        {
-            File.WriteAllBytes(temp, bytes);
-            File.Move(temp, path, overwrite: false);
-        }
-        catch
-        {
-            TryDelete(temp);
-            throw;
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (IOException)
-        {
-        }
-        catch (UnauthorizedAccessException)
-        {
-        }
-    }
 
     private int NextPictureNumber()
     {
@@ -276,8 +246,7 @@ public sealed class GameConfig : Singleton<GameConfig>
         {
             foreach (var file in Directory.GetFiles(folder))
             {
-                var f = file.EndsWith(TempSuffix, StringComparison.Ordinal) ? file[..^TempSuffix.Length] : file;
-                if (TryNumber(f, out var n) && n > highest)
+                if (TryNumber(file, out var n) && n > highest)
                 {
                     highest = n;
                 }
