@@ -28,8 +28,12 @@ public sealed class AndroidNativeManager : Singleton<AndroidNativeManager>
 
     public void OnSetLockScreenWallpaperFromTexture(Texture texture) => StartRoutine(IESetWallpaperRoutine(texture, WallpaperTarget.Lock));
 
-    /// <summary>The wallpaper routine: waits for the end of the frame, then sets the wallpaper; a failure is logged, never reported.</summary>
-    public IEnumerator IESetWallpaperRoutine(Texture wallpaperTexture, WallpaperTarget type) => new SetWallpaperRoutine(wallpaperTexture, type);
+    /// <summary>
+    /// The wallpaper routine: waits for the end of the frame, then sets the wallpaper. A failure is logged;
+    /// <paramref name="done"/>, where given, is told on the main thread whether the desktop took the picture.
+    /// </summary>
+    public IEnumerator IESetWallpaperRoutine(Texture wallpaperTexture, WallpaperTarget type, Action<bool>? done = null) =>
+        new SetWallpaperRoutine(wallpaperTexture, type, done);
 
     /// <summary>
     /// Lets the user pick a picture: <paramref name="onComplete"/> gets it as a texture, or <paramref name="onFail"/>
@@ -89,7 +93,7 @@ public sealed class AndroidNativeManager : Singleton<AndroidNativeManager>
     }
 
     /// <summary>Holds the picture, the target and its step.</summary>
-    private sealed class SetWallpaperRoutine(Texture wallpaperTexture, WallpaperTarget type) : IEnumerator
+    private sealed class SetWallpaperRoutine(Texture wallpaperTexture, WallpaperTarget type, Action<bool>? done) : IEnumerator
     {
         private Step step;
 
@@ -106,15 +110,18 @@ public sealed class AndroidNativeManager : Singleton<AndroidNativeManager>
                 case Step.WaitingForEndOfFrame:
                     step = Step.Finished;
                     Current = null;
+                    var accepted = false;
                     try
                     {
                         DeviceServices.Current.SetWallpaper(ImageConversion.EncodeToPng(wallpaperTexture), ToScreen(type));
+                        accepted = true;
                     }
                     catch (Exception e)
                     {
                         Log.Error(e.Message);
                     }
 
+                    done?.Invoke(accepted);
                     return false;
                 default:
                     return false;
