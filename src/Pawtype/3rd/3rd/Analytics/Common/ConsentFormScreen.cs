@@ -8,11 +8,11 @@ namespace Pawtype;
 /// The consent form as the user sees it: a card over a dimmed screen that asks whether the app may use the user's
 /// data, with a button to consent and one not to. It covers every screen beneath it (touches there are held back)
 /// until one of the buttons is pressed; then it goes and the answer is handed on. It lives on its own canvas, above
-/// the no-connection popup and below the test ads, and survives the change of scene.
+/// the test ads and the no-connection popup (below the toasts), and survives the change of scene.
 /// </summary>
 public class ConsentFormScreen : Behaviour
 {
-    public const int SortOrder = 950;
+    public const int SortOrder = 1060;
 
     public Button? btnConsent;
 
