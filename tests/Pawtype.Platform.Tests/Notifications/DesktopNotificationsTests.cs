@@ -123,7 +123,10 @@ public sealed class DesktopNotificationsTests : IDisposable
         var first = Open(runner);
         first.Schedule(Reminder("One", Start.AddMinutes(1)));
         first.Schedule(Reminder("Two", Start.AddMinutes(2)));
-        first.DeliverDue(Start.AddMinutes(5));
+
+        // Until the service knows there is no scheduler to take them, the app holds them back.
+        await Settled(first);
+        Assert.Equal(2, first.DeliverDue(Start.AddMinutes(5)));
         await Settled(first);
 
         // Opened again from a notification: the ones on show (ids 41 and 42) are closed on the notification server.
