@@ -109,6 +109,37 @@ public class GamePanel : ZorvPanel
         // Pictures no longer shown are released with their last reference; there is nothing to unload by hand.
     }
 
+    /// <summary>
+    /// The part of the screen (pixels, y up) between the title bar's controls and the bottom area, where the stage can
+    /// be seen and touched. False while the panel is hidden.
+    /// </summary>
+    public bool TryGetOpenStageArea(out RectF area)
+    {
+        area = default;
+        if (canvasGroup is null || canvasGroup.Opacity <= 0f || SceneObject.Runtime is not { } runtime)
+        {
+            return false;
+        }
+
+        var bottom = 0f;
+        var top = (float)runtime.Screen.Height;
+        if ((imgBottonContent?.RectTransform ?? rectContentCollap) is { } sheet && sheet.SceneObject.ActiveInHierarchy)
+        {
+            bottom = ScreenSpan(sheet).Max;
+        }
+
+        foreach (var control in new Component?[] { btnBack, btnSave, btnSound, txtTitle })
+        {
+            if (control?.Transform is RectTransform rt && rt.SceneObject.ActiveInHierarchy)
+            {
+                top = MathF.Min(top, ScreenSpan(rt).Min);
+            }
+        }
+
+        area = RectF.FromMinMax(0, bottom, runtime.Screen.Width, MathF.Max(bottom, top));
+        return true;
+    }
+
     /// <summary>Removes the button's selection mark; the panel keeps its reference.</summary>
     public void ResetCurrentItem(ItemDecorationButtonUI? item) => item?.OnSelect(false);
 
@@ -209,6 +240,13 @@ public class GamePanel : ZorvPanel
         btnSound?.OnClick.AddListener(OnSoundButton);
         btnDeleteKey?.OnClick.AddListener(() => GameManager.Instance.DeleteLastKeyItem());
         SetupBottomTab();
+    }
+
+    /// <summary>The lowest and highest screen y of a rectangle of this screen canvas.</summary>
+    private static (float Min, float Max) ScreenSpan(RectTransform rt)
+    {
+        var corners = rt.GetWorldCorners();
+        return (corners.Min(static c => c.Y), corners.Max(static c => c.Y));
     }
 
     private void OnTabChosen(int index)
