@@ -52,12 +52,14 @@ public class GamePanel : ZorvPanel
     /// <summary>The tag button that received the selection mark last.</summary>
     public ItemDecorationButtonUI? _currentTagItem;
 
+    private readonly SequenceGuard _sequences = new();
     private bool _isSetUp;
 
     /// <summary>Opens the editor for the current pet on the keyboard tab.</summary>
     public override void Show()
     {
         base.Show();
+        _sequences.Release();
         ScreenServices.LoadCollapsibleBanner(top: true);
         foreach (var tab in bottomTabs)
         {
@@ -235,8 +237,8 @@ public class GamePanel : ZorvPanel
         }
 
         _isSetUp = true;
-        btnBack?.OnClick.AddListener(OnBackClicked);
-        btnSave?.OnClick.AddListener(OnSaveClicked);
+        btnBack?.OnClick.AddListener(() => _sequences.TryStart("back", BackSequence));
+        btnSave?.OnClick.AddListener(() => _sequences.TryStart("save", SaveSequence));
         btnSound?.OnClick.AddListener(OnSoundButton);
         btnDeleteKey?.OnClick.AddListener(() => GameManager.Instance.DeleteLastKeyItem());
         SetupBottomTab();
@@ -286,7 +288,8 @@ public class GamePanel : ZorvPanel
         GameManager.Instance.ChangeSpriteTag(GameConfig.Instance.SpriteTags[b.Id]);
     }
 
-    private void OnSaveClicked()
+    /// <summary>Renders the picture, waits 5 seconds under the saving panel, then opens the result panel with it.</summary>
+    private void SaveSequence(Action end)
     {
         ScreenServices.LogPassTutorialEvent("st5_save_ingame");
         SoundManager.Instance.PlaySFXButtonUI();
@@ -305,17 +308,22 @@ public class GamePanel : ZorvPanel
                 var texture = GameManager.Instance.ScreenshopTexture;
                 if (texture is null)
                 {
+                    // Back to the editor with the picture as it was, rather than to no screen at all.
                     Engine.Diagnostics.Log.Error("The picture was not rendered; the result panel is not opened.");
+                    Show();
+                    end();
                     return;
                 }
 
                 var sprite = AndroidNativeManager.Instance.SpriteFromTex2D(texture);
                 GetPanel<ResultPanel>().Show(0, sprite, string.Empty);
+                end();
             });
         });
     }
 
-    private void OnBackClicked()
+    /// <summary>After the ad point, asks over the editor whether to leave it.</summary>
+    private void BackSequence(Action end)
     {
         ScreenServices.SetDone();
         ScreenServices.ShowAdUnit("back_cat_ingame", () =>
@@ -323,6 +331,7 @@ public class GamePanel : ZorvPanel
             ScreenServices.ShowMRECsBottom(false);
             SoundManager.Instance.PlaySFXButtonUI();
             GetPanel<ReturnHomePanel>().Show();
+            end();
         });
     }
 }
