@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Installs the Debian packages Pawtype and its tests need, when they are missing.
 set -euo pipefail
-pkgs=(xvfb xauth fonts-dejavu-core fonts-comfortaa fonts-droid-fallback fonts-nanum xdotool x11-apps imagemagick libgl1 libegl1 libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 libasound2)
+pkgs=(xvfb xauth fonts-dejavu-core fonts-comfortaa fonts-droid-fallback fonts-nanum xdotool x11-apps imagemagick libgl1 libegl1 libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 libasound2 pngcheck)
 need=()
 for pkg in "${pkgs[@]}"; do
   dpkg -s "$pkg" >/dev/null 2>&1 || need+=("$pkg")
