@@ -7,7 +7,8 @@ namespace Pawtype.Platform.Consent;
 /// Consent on the desktop. The stand-in services keep every event and ad on this machine and share nothing, so by
 /// default no consent is required and no form is offered. Made with <c>required</c> (the simulation setting
 /// <c>consent_required</c>), it reports consent as required and offers its form (<see cref="DesktopConsentForm"/>)
-/// until the user has answered it; the answer is kept for the run. Every answer comes at the next frame.
+/// until that form has been shown once the user answered; then consent counts as obtained for the run. Every answer
+/// comes at the next frame.
 /// </summary>
 public sealed class DesktopConsentService : IConsentService
 {
@@ -18,10 +19,10 @@ public sealed class DesktopConsentService : IConsentService
         this.required = required;
     }
 
-    /// <summary>The user's answer on the form: true for consent, false for none; unanswered when empty.</summary>
-    public bool? Answer { get; private set; }
+    /// <summary>The form has been answered in this run.</summary>
+    public bool Answered { get; private set; }
 
-    public ConsentStatus ConsentStatus => !required ? ConsentStatus.NotRequired : Answer is null ? ConsentStatus.Required : ConsentStatus.Obtained;
+    public ConsentStatus ConsentStatus => !required ? ConsentStatus.NotRequired : Answered ? ConsentStatus.Obtained : ConsentStatus.Required;
 
     public void Update(ConsentRequestParameters parameters, Action<ConsentFormError?> onUpdated)
     {
@@ -40,13 +41,11 @@ public sealed class DesktopConsentService : IConsentService
             return;
         }
 
-        var form = new DesktopConsentForm(Answered);
+        var form = new DesktopConsentForm(() =>
+        {
+            Answered = true;
+            Log.Info("Consent: the form has been answered; consent is no longer asked for in this run.");
+        });
         MainThreadDispatcher.Instance.Enqueue(() => onLoaded(form, null));
-    }
-
-    private void Answered(bool consent)
-    {
-        Answer = consent;
-        Log.Info(consent ? "Consent: the user consents." : "Consent: the user does not consent.");
     }
 }

@@ -59,7 +59,7 @@ public sealed class SimulationSettingsTests : IDisposable
     }
 
     [Fact]
-    public void WhenConsentIsRequiredTheFormIsOfferedUntilTheUserAnswersIt()
+    public void WhenConsentIsRequiredTheFormIsOfferedUntilItHasBeenAnswered()
     {
         Assert.Equal(ConsentStatus.NotRequired, new DesktopConsentService().ConsentStatus);
         Assert.False(new DesktopConsentService().IsConsentFormAvailable());
@@ -74,13 +74,10 @@ public sealed class SimulationSettingsTests : IDisposable
 
         var dismissed = 0;
         shown.Show(e => dismissed += e is null ? 1 : 100);
+        Assert.Equal(0, dismissed);
         host.Step();
-        Assert.True(shown.IsShown);
-        shown.DeclineButton!.Press();
-        host.Step(2);
-        Assert.False(shown.IsShown);
         Assert.Equal(1, dismissed);
-        Assert.False(service.Answer);
+        Assert.True(service.Answered);
         Assert.Equal(ConsentStatus.Obtained, service.ConsentStatus);
     }
 }
