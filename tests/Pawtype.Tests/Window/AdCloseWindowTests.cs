@@ -96,7 +96,16 @@ public sealed partial class AdCloseWindowTests
             app?.Dispose();
             if (!server.HasExited)
             {
-                server.Kill();
+                // Asked to end, the X server removes its lock file and socket; killed, it would leave them.
+                using (var stop = Process.Start("kill", ["-TERM", server.Id.ToString(CultureInfo.InvariantCulture)]))
+                {
+                    stop.WaitForExit(5_000);
+                }
+
+                if (!server.WaitForExit(5_000))
+                {
+                    server.Kill();
+                }
             }
 
             if (Directory.Exists(data))
