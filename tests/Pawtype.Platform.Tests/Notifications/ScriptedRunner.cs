@@ -36,6 +36,19 @@ internal sealed class ScriptedRunner(params string[] tools) : ICommandRunner
         return Answer(tool, arguments);
     }
 
+    /// <summary>Programs started and left running, each as "tool arg arg ...".</summary>
+    public List<string> Launches { get; } = [];
+
+    public int Launch(string tool, IReadOnlyList<string> arguments)
+    {
+        lock (Launches)
+        {
+            Launches.Add(string.Join(' ', [tool, .. arguments]));
+        }
+
+        return 0;
+    }
+
     /// <summary>A runner of a desktop with a running systemd user instance (or, with <paramref name="state"/>, another state) whose notify-send prints ids from 41 on.</summary>
     public static ScriptedRunner Desktop(string state = "running", bool scheduler = true)
     {

@@ -104,18 +104,18 @@ public sealed class DesktopServicesTests : IDisposable
         Assert.Equal(expected, DesktopUrlOpener.DesktopAddress(url));
 
     [Fact]
-    public async Task LinksGoToXdgOpenAsOneArgument()
+    public void LinksAreLaunchedWithXdgOpenAsOneArgumentAndNeverWaitedFor()
     {
         var runner = new RecordingRunner("xdg-open");
         var opener = new DesktopUrlOpener(runner);
         opener.OpenURL("market://details?id=com.pawtype.app");
-        await opener.LastLaunch!.WaitAsync(TimeSpan.FromSeconds(10));
-        var run = Assert.Single(runner.Runs);
-        Assert.Equal("xdg-open", run.Tool);
-        Assert.Equal([DesktopUrlOpener.StoreWebPage + "com.pawtype.app"], run.Args);
+        var launch = Assert.Single(runner.Launches);
+        Assert.Equal("xdg-open", launch.Tool);
+        Assert.Equal([DesktopUrlOpener.StoreWebPage + "com.pawtype.app"], launch.Args);
+        Assert.Empty(runner.Runs);
 
         opener.OpenURL("javascript:alert(1)");
-        Assert.Single(runner.Runs);
+        Assert.Single(runner.Launches);
     }
 
     public static TheoryData<InterfaceFacts[], NetworkReachability> Interfaces => new()

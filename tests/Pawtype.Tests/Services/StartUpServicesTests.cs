@@ -184,5 +184,15 @@ public sealed class StartUpServicesTests : ScreenTest
 
             return new CommandResult(0, tool == "systemctl" ? "running" : "7", string.Empty);
         }
+
+        public int Launch(string tool, IReadOnlyList<string> arguments)
+        {
+            lock (tools)
+            {
+                tools.Add(tool);
+            }
+
+            return 0;
+        }
     }
 }
