@@ -74,6 +74,7 @@ public sealed class ScreenAlbumTests : EditorTest
             Host.StepSeconds(0.3);
             Host.Pointer().Click(((RectTransform)c.Transform).ScreenCenter());
             Host.Step();
+            Host.StepSeconds(PanelKit.ClickSeconds + 0.05);
         }
 
         T Panel<T>()

@@ -94,8 +94,8 @@ internal static class EditorPanelPrefab
 
             if (row == 2)
             {
-                var delete = Ui.Button("Delete", keyboard, new Vector2(200, KeyHeight), null, art["delete_cat"], art["delete_cat"] is null ? art.CatAccent : Color.White);
-                delete.Reaction = ButtonReaction.Scale;
+                // Quick taps each remove one more piece, so a tap during the animation counts too.
+                var delete = Button("Delete", keyboard, new Vector2(200, KeyHeight), art["delete_cat"], art["delete_cat"] is null ? art.CatAccent : Color.White, multipleClick: true);
                 var x = left + (count * KeyPitch) - (KeyWidth / 2f) + 16f + 100f;
                 delete.RectTransform().Place(Top, new Vector2(x, y), new Vector2(200, KeyHeight));
                 var image = delete.GetComponent<Image>()!;
@@ -158,8 +158,7 @@ internal static class EditorPanelPrefab
         new(type + "Item", () =>
         {
             var frameSprite = art["list_frame_off"];
-            var button = Ui.Button(type + "Item", null, size, null, frameSprite, frameSprite is null ? Color.FromHex("#FFFFFF") : Color.White);
-            button.Reaction = ButtonReaction.Scale;
+            var button = Button(type + "Item", null, size, frameSprite, Color.White);
             var image = button.GetComponent<Image>()!;
             if (frameSprite is not null)
             {
@@ -192,8 +191,7 @@ internal static class EditorPanelPrefab
         var selectCat = art["tab_off_cat"];
         var selectDog = art["tab_off_dog"];
         var size = new Vector2(330, 112);
-        var button = Ui.Button(key + "Tab", parent, size, null, selectCat, selectCat is null ? Color.FromHex("#FFF0F5") : Color.White);
-        button.Reaction = ButtonReaction.Scale;
+        var button = Button(key + "Tab", parent, size, selectCat, selectCat is null ? Color.FromHex("#FFF0F5") : Color.White);
         button.RectTransform().Place(Bottom, offset, size);
         var image = button.GetComponent<Image>()!;
         var title = Label(button.Transform, art, key, 44, title: true);

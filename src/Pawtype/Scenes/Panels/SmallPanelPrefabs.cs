@@ -22,7 +22,7 @@ internal static class SmallPanelPrefabs
         list.ChildAlignment = ChildAlignment.UpperCenter;
         panel.transParent = scroll.Content;
         panel.template = LanguageRow(art);
-        panel.btnDone = PillButton(content, art, "button_cat", "Done", new Vector2(560, 150), Bottom, new Vector2(0, MRecSpace + 95), "Done");
+        panel.btnDone = PillButton(content, art, "button_cat", "Done", new Vector2(560, 150), Bottom, new Vector2(0, MRecSpace + 95), "Done", idle: true);
         panel.btnDone.OnClick.AddListener(panel.OnDoneClick);
         return panel.SceneObject;
     }
@@ -87,8 +87,7 @@ internal static class SmallPanelPrefabs
     {
         var size = new Vector2(920, 190);
         var frame = art["list_frame_off"];
-        var button = Ui.Button("LanguageRow", null, size, null, frame, frame is null ? Color.White : Color.White);
-        button.Reaction = ButtonReaction.Scale;
+        var button = Button("LanguageRow", null, size, frame, Color.White);
         var image = button.GetComponent<Image>()!;
         if (frame is not null)
         {
