@@ -164,7 +164,7 @@ internal static class ResultPanelPrefabs
     {
         var notice = Picture(parent, art, "button_neutral", new Vector2(620, 140), Color.FromHex("#FFC15C"), name, sliced: true);
         notice.RectTransform.Place(Top, new Vector2(0, -FrameTop - (FrameSize.Y / 2)), new Vector2(620, 140));
-        var label = Label(notice.Transform, art, key, 56, Color.White, title: true);
+        var label = Label(notice.Transform, art, key, 56, art.PillInk, title: true);
         label.RectTransform().Inset(30, 30, 10, 18);
         return notice;
     }

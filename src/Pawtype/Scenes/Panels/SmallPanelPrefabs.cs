@@ -72,8 +72,16 @@ internal static class SmallPanelPrefabs
         title.RectTransform().Place(Top, new Vector2(0, -110), new Vector2(800, 120));
         var field = Ui.Element("Field", card.Transform).Place(Top, new Vector2(0, -440), new Vector2(780, 480)).SceneObject.AddComponent<RawImage>();
         field.Texture = ColorPickerControl.MakeField();
-        var preview = Ui.Image("Preview", card.Transform, color: Color.White, size: new Vector2(140, 140));
-        preview.RectTransform.Place(Bottom, new Vector2(0, 265), new Vector2(120, 120));
+        // The swatch sits in a dark ring so that white and pale picks still stand out from the white card.
+        var ring = Ui.Image("PreviewRing", card.Transform, color: art.Ink, size: new Vector2(136, 136));
+        ring.ReceivesTouches = false;
+        ring.RectTransform.Place(Bottom, new Vector2(0, 265), new Vector2(136, 136));
+        var gap = Ui.Image("PreviewGap", ring.Transform, color: Color.White, size: new Vector2(124, 124));
+        gap.ReceivesTouches = false;
+        gap.RectTransform.Place(Centre, Vector2.Zero, new Vector2(124, 124));
+        var preview = Ui.Image("Preview", card.Transform, color: Color.White, size: new Vector2(116, 116));
+        preview.ReceivesTouches = false;
+        preview.RectTransform.Place(Bottom, new Vector2(0, 265), new Vector2(116, 116));
         var picker = field.SceneObject.AddComponent<ColorPickerControl>();
         picker.field = field;
         picker.preview = preview;
