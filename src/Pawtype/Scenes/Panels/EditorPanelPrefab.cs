@@ -194,8 +194,10 @@ internal static class EditorPanelPrefab
         var button = Button(key + "Tab", parent, size, selectCat, selectCat is null ? Color.FromHex("#FFF0F5") : Color.White);
         button.RectTransform().Place(Bottom, offset, size);
         var image = button.GetComponent<Image>()!;
+        // One line, shrunk to fit, so that a long word stays whole.
         var title = Label(button.Transform, art, key, 44, title: true);
-        title.RectTransform().Inset(24, 24, 10, 14);
+        title.Wrapping = false;
+        title.RectTransform().Inset(20, 20, 10, 14);
         var tab = button.SceneObject.AddComponent<BottomTabButton>();
         tab.btnClick = button;
         tab.tmpTitle = title;

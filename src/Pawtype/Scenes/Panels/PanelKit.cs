@@ -151,6 +151,7 @@ internal static class PanelKit
 
         button.RectTransform().Place(anchor, offset, size);
         var label = Label(button.Transform, art, key, fontSize, art.PillInk, title: true);
+        label.Wrapping = false;
         label.RectTransform().Inset(30, 30, 10, 18);
         return button;
     }

@@ -156,6 +156,7 @@ internal static class ResultPanelPrefabs
     {
         var button = IconButton(parent, art, icon, Centre, Vector2.Zero, name ?? key, RowIcon);
         var label = Label(button.Transform, art, key, 40, title: true);
+        label.Wrapping = false;
         label.RectTransform().Place(Bottom, new Vector2(0, -(RowLabelHeight / 2) - 4), new Vector2(RowLabelWidth - 16, RowLabelHeight));
         return button;
     }

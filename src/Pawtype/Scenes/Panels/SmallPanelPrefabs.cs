@@ -32,11 +32,15 @@ internal static class SmallPanelPrefabs
         var (panel, content) = Shell<SettingPanel>();
         Dim(content);
         var card = Card(content, art, new Vector2(920, 1180), new Vector2(0, 60));
-        var title = Label(card.Transform, art, "Settings", 80, title: true);
-        title.RectTransform().Place(Top, new Vector2(0, -120), new Vector2(600, 130));
-        panel.btnBack = IconButton(card.Transform, art, "back", TopLeft, new Vector2(110, -120), "Back", 120);
+        // The title keeps clear of the back button on both sides, so it stays centred; long titles shrink to fit.
+        const float backSize = 120, backX = 110, gap = 24;
+        var titleWidth = 920 - (2 * (backX + (backSize / 2) + gap));
+        var title = Label(card.Transform, art, "Settings", 80, title: true, name: "Title");
+        title.Wrapping = false;
+        title.RectTransform().Place(Top, new Vector2(0, -120), new Vector2(titleWidth, 130));
+        panel.btnBack = IconButton(card.Transform, art, "back", TopLeft, new Vector2(backX, -120), "Back", backSize);
 
-        panel.btnMusic = Row(card.Transform, art, "Music and sound", -300, "Music");
+        panel.btnMusic = Row(card.Transform, art, "Music and sound", -300, "Music", withIcon: true);
         var icon = Ui.Image("Switch", panel.btnMusic.Transform, art["icon_sound_on"], art["icon_sound_on"] is null ? art.CatAccent : Color.White, new Vector2(110, 110));
         icon.ReceivesTouches = false;
         icon.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(-80, 4), new Vector2(110, 110));
@@ -118,10 +122,11 @@ internal static class SmallPanelPrefabs
         return button.SceneObject;
     });
 
-    private static Button Row(Transform card, ScreenArt art, string key, float y, string name)
+    /// <summary>A settings row; its label is centred on the row, or left of the icon that <paramref name="withIcon"/> leaves room for.</summary>
+    private static Button Row(Transform card, ScreenArt art, string key, float y, string name, bool withIcon = false)
     {
         var button = PillButton(card, art, "button_neutral", key, new Vector2(760, 150), Top, new Vector2(0, y), name, Color.FromHex("#FFC15C"));
-        button.GetComponentInChildren<Engine.Text.TextLabel>()!.RectTransform().Inset(40, 160, 10, 18);
+        button.GetComponentInChildren<Engine.Text.TextLabel>()!.RectTransform().Inset(40, withIcon ? 160 : 40, 10, 18);
         return button;
     }
 }
