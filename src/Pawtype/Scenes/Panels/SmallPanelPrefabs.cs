@@ -24,6 +24,11 @@ internal static class SmallPanelPrefabs
         panel.template = LanguageRow(art);
         panel.btnDone = PillButton(content, art, "button_cat", "Done", new Vector2(560, 150), Bottom, new Vector2(0, MRecSpace + 95), "Done", idle: true);
         panel.btnDone.OnClick.AddListener(panel.OnDoneClick);
+        var fit = panel.SceneObject.AddComponent<LanguageListFit>();
+        fit.panel = panel;
+        fit.scroll = scroll;
+        fit.rows = list;
+        fit.done = panel.btnDone.RectTransform();
         return panel.SceneObject;
     }
 
