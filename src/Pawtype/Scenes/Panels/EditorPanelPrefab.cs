@@ -97,8 +97,8 @@ internal static class EditorPanelPrefab
 
             if (row == 2)
             {
-                var delete = Ui.Button("Delete", keyboard, new Vector2(200, KeyHeight), null, art["delete_cat"], art["delete_cat"] is null ? art.CatAccent : Color.White);
-                delete.Reaction = ButtonReaction.Scale;
+                // Quick taps each remove one more piece, so a tap during the animation counts too.
+                var delete = Button("Delete", keyboard, new Vector2(200, KeyHeight), art["delete_cat"], art["delete_cat"] is null ? art.CatAccent : Color.White, multipleClick: true);
                 var x = left + (count * KeyPitch) - (KeyWidth / 2f) + 16f + 100f;
                 delete.RectTransform().Place(Top, new Vector2(x, y), new Vector2(200, KeyHeight));
                 var image = delete.GetComponent<Image>()!;
@@ -161,8 +161,7 @@ internal static class EditorPanelPrefab
         new(type + "Item", () =>
         {
             var frameSprite = art["list_frame_off"];
-            var button = Ui.Button(type + "Item", null, size, null, frameSprite, frameSprite is null ? Color.FromHex("#FFFFFF") : Color.White);
-            button.Reaction = ButtonReaction.Scale;
+            var button = Button(type + "Item", null, size, frameSprite, Color.White);
             var image = button.GetComponent<Image>()!;
             if (frameSprite is not null)
             {
@@ -195,12 +194,13 @@ internal static class EditorPanelPrefab
         var selectCat = art["tab_off_cat"];
         var selectDog = art["tab_off_dog"];
         var size = new Vector2(330, 112);
-        var button = Ui.Button(key + "Tab", parent, size, null, selectCat, selectCat is null ? Color.FromHex("#FFF0F5") : Color.White);
-        button.Reaction = ButtonReaction.Scale;
+        var button = Button(key + "Tab", parent, size, selectCat, selectCat is null ? Color.FromHex("#FFF0F5") : Color.White);
         button.RectTransform().Place(Bottom, offset, size);
         var image = button.GetComponent<Image>()!;
+        // One line, shrunk to fit, so that a long word stays whole.
         var title = Label(button.Transform, art, key, 44, title: true);
-        title.RectTransform().Inset(24, 24, 10, 14);
+        title.Wrapping = false;
+        title.RectTransform().Inset(20, 20, 10, 14);
         var tab = button.SceneObject.AddComponent<BottomTabButton>();
         tab.btnClick = button;
         tab.tmpTitle = title;

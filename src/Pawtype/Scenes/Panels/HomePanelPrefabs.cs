@@ -123,8 +123,7 @@ internal static class HomePanelPrefabs
     private static Button PetCard(RectTransform parent, ScreenArt art, string picture, string name, Vector2 offset, string objectName)
     {
         var sprite = art[picture];
-        var button = Ui.Button(objectName, parent, new Vector2(420, 420), null, sprite, sprite is null ? art.CatAccent : Color.White);
-        button.Reaction = ButtonReaction.Scale;
+        var button = Button(objectName, parent, new Vector2(420, 420), sprite, sprite is null ? art.CatAccent : Color.White, idle: true);
         button.GetComponent<Image>()!.PreserveAspect = true;
         button.RectTransform().Place(Centre, offset + new Vector2(0, 40), new Vector2(420, 420));
         var label = Label(button.Transform, art, name, 64, title: true, localized: false);
@@ -136,8 +135,7 @@ internal static class HomePanelPrefabs
     {
         var size = cell ?? ThemeCell;
         var frame = art["panel_card"];
-        var button = Ui.Button(name, null, size, null, frame, Color.White);
-        button.Reaction = ButtonReaction.Scale;
+        var button = Button(name, null, size, frame, Color.White);
         if (frame is not null)
         {
             button.GetComponent<Image>()!.Type = ImageType.Sliced;
@@ -155,8 +153,7 @@ internal static class HomePanelPrefabs
     private static Prefab<CollectionElementUI> CollectionElement(ScreenArt art) => new("CollectionElement", () =>
     {
         var frame = art["panel_card"];
-        var button = Ui.Button("CollectionElement", null, new Vector2(300, 533), null, frame, Color.White);
-        button.Reaction = ButtonReaction.Scale;
+        var button = Button("CollectionElement", null, new Vector2(300, 533), frame, Color.White);
         if (frame is not null)
         {
             button.GetComponent<Image>()!.Type = ImageType.Sliced;
