@@ -159,8 +159,7 @@ internal static class BackgroundPainter
         Sky(c, "#7FD0F0", "#2F7FC0");
         for (var i = 0; i < 40; i++)
         {
-            var x = (float)rnd.NextDouble() * Width;
-            var y = (float)rnd.NextDouble() * Height;
+            var (x, y) = Anywhere(rnd);
             var r = 10 + ((float)rnd.NextDouble() * 30);
             c.DrawCircle(x, y, r, Stroke(SKColors.White.WithAlpha(130), 5));
             c.DrawCircle(x - (r * 0.3f), y - (r * 0.3f), r * 0.25f, Fill(SKColors.White.WithAlpha(150)));
@@ -242,8 +241,7 @@ internal static class BackgroundPainter
         Sky(c, "#FFD9A8", "#FFF3E0");
         for (var i = 0; i < 40; i++)
         {
-            var x = (float)rnd.NextDouble() * Width;
-            var y = (float)rnd.NextDouble() * Height;
+            var (x, y) = Anywhere(rnd);
             using var leaf = Blob(Pt(0, 0), Pt(18, -26), Pt(40, 0), Pt(18, 26));
             leaf.Transform(SKMatrix.CreateRotationDegrees(rnd.Next(360)).PostConcat(SKMatrix.CreateTranslation(x, y)));
             c.DrawPath(leaf, Fill(Hex(new[] { "#F2A057", "#E8704F", "#F5C45E", "#C98A55" }[i % 4])));
@@ -357,8 +355,7 @@ internal static class BackgroundPainter
 
         for (var i = 0; i < 40; i++)
         {
-            var x = (float)rnd.NextDouble() * Width;
-            var y = (float)rnd.NextDouble() * Height;
+            var (x, y) = Anywhere(rnd);
             c.DrawOval(x, y, 14, 9, Fill(Hex("#FFC4D6").WithAlpha(220)));
         }
 
@@ -370,8 +367,7 @@ internal static class BackgroundPainter
         Sky(c, "#FFD9C2", "#FFF0E6");
         for (var i = 0; i < 36; i++)
         {
-            var x = (float)rnd.NextDouble() * Width;
-            var y = (float)rnd.NextDouble() * Height;
+            var (x, y) = Anywhere(rnd);
             var r = 20 + ((float)rnd.NextDouble() * 60);
             using var p = new SKPaint { IsAntialias = true };
             p.Shader = SKShader.CreateRadialGradient(Pt(x - (r * 0.3f), y - (r * 0.3f)), r * 1.3f,
@@ -379,6 +375,9 @@ internal static class BackgroundPainter
             c.DrawCircle(x, y, r, p);
         }
     }
+
+    /// <summary>A random point on the wallpaper.</summary>
+    private static (float X, float Y) Anywhere(Random rnd) => ((float)rnd.NextDouble() * Width, (float)rnd.NextDouble() * Height);
 
     private static void Sky(SKCanvas c, string top, string bottom)
     {

@@ -334,15 +334,8 @@ internal static class HatPainter
 
     private static void BucketHat(SKCanvas c)
     {
-        using (var b = new SKPath())
+        using (var r = Tapered(160, 96, -120, -150, 22, 24))
         {
-            b.MoveTo(-160, 0);
-            b.LineTo(-96, -120);
-            b.QuadTo(0, -150, 96, -120);
-            b.LineTo(160, 0);
-            b.QuadTo(0, 22, -160, 0);
-            b.Close();
-            using var r = Rounded(b, 24);
             Shape(c, r, Hex("#F5D76E"), inside: cc =>
             {
                 for (var i = 0; i < 12; i++)
@@ -388,15 +381,8 @@ internal static class HatPainter
 
     private static void Fez(SKCanvas c)
     {
-        using (var f = new SKPath())
+        using (var r = Tapered(82, 62, -130, -146, 14, 14))
         {
-            f.MoveTo(-82, 0);
-            f.LineTo(-62, -130);
-            f.QuadTo(0, -146, 62, -130);
-            f.LineTo(82, 0);
-            f.QuadTo(0, 14, -82, 0);
-            f.Close();
-            using var r = Rounded(f, 14);
             Shape(c, r, Hex("#E0504F"));
         }
 
@@ -514,6 +500,23 @@ internal static class HatPainter
         var r = new SKPath();
         paint.GetFillPath(sharp, r);
         return r;
+    }
+
+    /// <summary>
+    /// A rounded crown standing on the brim line: straight sides from half-width <paramref name="foot"/> up to
+    /// half-width <paramref name="shoulder"/> at <paramref name="shoulderY"/>, a top bulging to <paramref name="crest"/>
+    /// and a foot sagging to <paramref name="sag"/>.
+    /// </summary>
+    private static SKPath Tapered(float foot, float shoulder, float shoulderY, float crest, float sag, float radius)
+    {
+        using var p = new SKPath();
+        p.MoveTo(-foot, 0);
+        p.LineTo(-shoulder, shoulderY);
+        p.QuadTo(0, crest, shoulder, shoulderY);
+        p.LineTo(foot, 0);
+        p.QuadTo(0, sag, -foot, 0);
+        p.Close();
+        return Rounded(p, radius);
     }
 
     private static SKPath Blob3(SKPoint a, SKPoint tip, SKPoint b)

@@ -154,16 +154,13 @@ internal static class PetPainter
             c.DrawOval(d.Rig.Chest.C.X, d.Rig.Chest.C.Y + 10, d.Rig.Chest.Rx * 1.15f, d.Rig.Chest.Ry * 1.25f, Fill(d.Coat.Belly));
         }
 
-        if (d.Role == PartRole.Head)
+        OnHead(c, d, () =>
         {
-            HeadFrame(c, d.Rig, () =>
-            {
-                using var p = Fill(d.Coat.Belly);
-                c.DrawOval(0, 48, 88, 50, p);
-                using var blaze = Blob(Pt(-26, 20), Pt(0, -62), Pt(26, 20), Pt(0, 40));
-                c.DrawPath(blaze, p);
-            });
-        }
+            using var p = Fill(d.Coat.Belly);
+            c.DrawOval(0, 48, 88, 50, p);
+            using var blaze = Blob(Pt(-26, 20), Pt(0, -62), Pt(26, 20), Pt(0, 40));
+            c.DrawPath(blaze, p);
+        });
 
         if (d.IsLeg && d.Coat.Second != None)
         {
@@ -173,10 +170,7 @@ internal static class PetPainter
 
     private static void Points(SKCanvas c, Patch d)
     {
-        if (d.Role == PartRole.Head)
-        {
-            HeadFrame(c, d.Rig, () => SoftOval(c, Pt(0, 22), 92, 70, 0, d.Coat.Second, 235));
-        }
+        OnHead(c, d, () => SoftOval(c, Pt(0, 22), 92, 70, 0, d.Coat.Second, 235));
 
         if (d.IsLeg)
         {
@@ -191,26 +185,21 @@ internal static class PetPainter
             LegEnd(c, d.Part, Mix(d.Coat.Second, SKColors.Black, d.Role == PartRole.FarLeg ? 0.08f : 0f), 0.35f);
         }
 
-        if (d.Role == PartRole.Head)
-        {
-            HeadFrame(c, d.Rig, () => c.DrawOval(0, 50, 70, 42, Fill(d.Coat.Second)));
-        }
+        OnHead(c, d, () => c.DrawOval(0, 50, 70, 42, Fill(d.Coat.Second)));
     }
 
     private static void Bicolor(SKCanvas c, Patch d)
     {
         var b = d.Bounds;
-        if (d.Role == PartRole.Head)
+        OnHead(c, d, () =>
         {
-            HeadFrame(c, d.Rig, () =>
-            {
-                using var p = Fill(d.Coat.Second);
-                c.DrawOval(0, 55, 100, 58, p);
-                c.DrawOval(-46, 8, 38, 30, p);
-                c.DrawOval(46, 8, 38, 30, p);
-            });
-        }
-        else if (d.Role is PartRole.Body or PartRole.Neck)
+            using var p = Fill(d.Coat.Second);
+            c.DrawOval(0, 55, 100, 58, p);
+            c.DrawOval(-46, 8, 38, 30, p);
+            c.DrawOval(46, 8, 38, 30, p);
+        });
+
+        if (d.Role is PartRole.Body or PartRole.Neck)
         {
             using var p = Fill(d.Coat.Second);
             c.Save();
@@ -276,24 +265,19 @@ internal static class PetPainter
             SoftOval(c, d.Rig.Chest.C, d.Rig.Chest.Rx, d.Rig.Chest.Ry * 1.1f, d.Rig.Chest.Deg, d.Coat.Third, 255);
         }
 
-        if (d.Role == PartRole.Head)
-        {
-            HeadFrame(c, d.Rig, () => c.DrawOval(0, 52, 66, 42, Fill(d.Coat.Third)));
-        }
+        OnHead(c, d, () => c.DrawOval(0, 52, 66, 42, Fill(d.Coat.Third)));
     }
 
     private static void EyePatch(SKCanvas c, Patch d)
     {
         var b = d.Bounds;
-        if (d.Role == PartRole.Head)
+        OnHead(c, d, () =>
         {
-            HeadFrame(c, d.Rig, () =>
-            {
-                using var patch = Blob(Pt(20, -60), Pt(95, -50), Pt(100, 20), Pt(40, 30), Pt(12, -8));
-                c.DrawPath(patch, Fill(d.Coat.Second));
-            });
-        }
-        else if (d.Role == PartRole.Body)
+            using var patch = Blob(Pt(20, -60), Pt(95, -50), Pt(100, 20), Pt(40, 30), Pt(12, -8));
+            c.DrawPath(patch, Fill(d.Coat.Second));
+        });
+
+        if (d.Role == PartRole.Body)
         {
             using var spot = Blob(Pt(b.MidX - 70, b.Top + 6), Pt(b.MidX + 10, b.Top - 4), Pt(b.MidX + 40, b.MidY - 10),
                 Pt(b.MidX - 50, b.MidY + 4));
@@ -367,6 +351,15 @@ internal static class PetPainter
             c.DrawLine(118, 6, 86, 14, s);
             c.DrawLine(116, 30, 88, 32, s);
         });
+    }
+
+    /// <summary>Runs <paramref name="draw"/> in the head's frame when the part being decorated is the head.</summary>
+    private static void OnHead(SKCanvas c, Patch d, Action draw)
+    {
+        if (d.Role == PartRole.Head)
+        {
+            HeadFrame(c, d.Rig, draw);
+        }
     }
 
     /// <summary>Runs <paramref name="draw"/> with the canvas centred on the head and turned with it.</summary>
