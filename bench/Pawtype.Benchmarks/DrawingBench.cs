@@ -53,7 +53,7 @@ public sealed partial class DrawingBench : IBenchSuite
         }
 
         var psi = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1400x24", "dotnet", typeof(Pawtype.Program).Assembly.Location, "--bench-frames", "400", "--sprites", "200" })
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1400x24", "dotnet", typeof(Pawtype.Program).Assembly.Location, "--scene", "Demo", "--bench-frames", "400", "--sprites", "200" })
         {
             psi.ArgumentList.Add(a);
         }
