@@ -1,7 +1,13 @@
 #!/usr/bin/env bash
 # Installs the Debian packages Pawtype and its tests need, when they are missing.
+# Besides the window's libraries and fonts: the desktops' own wallpaper tools that the real-tool tests drive
+# (gsettings with dconf and the GNOME, MATE and Cinnamon schemas, xfconf, feh, KDE's kwriteconfig5), a D-Bus
+# session daemon, and xwd to read the root window back.
 set -euo pipefail
-pkgs=(xvfb xauth fonts-dejavu-core fonts-comfortaa fonts-droid-fallback fonts-nanum xdotool x11-apps imagemagick libgl1 libegl1 libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 libasound2)
+pkgs=(xvfb xauth fonts-dejavu-core fonts-comfortaa fonts-droid-fallback fonts-nanum xdotool x11-apps x11-utils imagemagick
+  libgl1 libegl1 libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 libasound2
+  dbus-daemon libglib2.0-bin dconf-cli dconf-gsettings-backend gsettings-desktop-schemas mate-desktop-common cinnamon-desktop-data
+  xfconf libxfconf-0-3 feh libkf5config-bin xdg-user-dirs)
 need=()
 for pkg in "${pkgs[@]}"; do
   dpkg -s "$pkg" >/dev/null 2>&1 || need+=("$pkg")

@@ -2,7 +2,10 @@ using System.Runtime.InteropServices;
 
 namespace Pawtype.Engine.Raylib;
 
-/// <summary>Whether an X display can be reached, asked before any native window code runs.</summary>
+/// <summary>
+/// Whether an X display can be reached and offers OpenGL (the GLX extension), asked before any native window code
+/// runs: the window library cannot survive a display without it.
+/// </summary>
 internal static partial class DisplayCheck
 {
     public static bool TryFind(out string reason)
@@ -23,7 +26,18 @@ internal static partial class DisplayCheck
                 return false;
             }
 
-            _ = XCloseDisplay(handle);
+            try
+            {
+                if (!XQueryExtension(handle, "GLX", out _, out _, out _))
+                {
+                    reason = $"the display '{display}' offers no OpenGL (its X server lacks the GLX extension).";
+                    return false;
+                }
+            }
+            finally
+            {
+                _ = XCloseDisplay(handle);
+            }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
@@ -40,4 +54,8 @@ internal static partial class DisplayCheck
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    private static partial bool XQueryExtension(IntPtr display, string name, out int majorOpcode, out int firstEvent, out int firstError);
 }

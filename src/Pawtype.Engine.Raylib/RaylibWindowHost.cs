@@ -15,7 +15,8 @@ namespace Pawtype.Engine.Raylib;
 /// <summary>
 /// Runs the engine in a native window: a portrait window (540 × 960 by default, resizable), the real clock, the
 /// screen size kept in step with the window, and the render list drawn on the GPU each frame. Before any native
-/// window code it checks that an X display answers; without one <see cref="Run"/> prints one plain line and returns 2.
+/// window code it checks that an X display answers and offers OpenGL (GLX); without one <see cref="Run"/> prints one
+/// plain line and returns 2.
 /// Each frame: the window's events, every <see cref="IWindowFeature.BeforeTick"/>, the screen size, then the
 /// runtime's frame (whose draw step draws), then the picture is shown and the frame rate kept.
 /// </summary>
@@ -26,6 +27,7 @@ public sealed class RaylibWindowHost : IDisposable
     private RaylibRenderBackend? backend;
     private RenderTarget? screenTarget;
     private bool disposed;
+    private (int Width, int Height, byte[] Rgba)? icon;
 
     public RaylibWindowHost(WindowOptions? options = null)
     {
@@ -67,6 +69,25 @@ public sealed class RaylibWindowHost : IDisposable
 
     /// <summary>Whether a display answers; otherwise why not, in a few plain words.</summary>
     public static bool TryFindDisplay(out string reason) => DisplayCheck.TryFind(out reason);
+
+    /// <summary>
+    /// The window's icon: straight RGBA pixels, rows from the top. Taken when the window opens, or at once when it
+    /// is open already.
+    /// </summary>
+    public void SetWindowIcon(int width, int height, byte[] rgba)
+    {
+        ArgumentNullException.ThrowIfNull(rgba);
+        if (width <= 0 || height <= 0 || rgba.Length != width * height * 4)
+        {
+            throw new ArgumentException($"An icon of {width} x {height} needs {width * height * 4} bytes, not {rgba.Length}.", nameof(rgba));
+        }
+
+        icon = (width, height, rgba);
+        if (IsOpen)
+        {
+            ApplyIcon();
+        }
+    }
 
     /// <summary>Adds a feature before the window opens.</summary>
     public void AddFeature(IWindowFeature feature)
@@ -111,6 +132,7 @@ public sealed class RaylibWindowHost : IDisposable
             return false;
         }
 
+        ApplyIcon();
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         var fps = Options.TargetFrameRate ?? Runtime.App.TargetFrameRate;
         Raylib_cs.Raylib.SetTargetFPS(fps > 0 ? fps : 0);
@@ -271,6 +293,21 @@ public sealed class RaylibWindowHost : IDisposable
             {
                 yield return f;
             }
+        }
+    }
+
+    private unsafe void ApplyIcon()
+    {
+        if (icon is not { } i)
+        {
+            return;
+        }
+
+        fixed (byte* p = i.Rgba)
+        {
+            // The window system copies the pixels.
+            var image = new Image { Data = p, Width = i.Width, Height = i.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Raylib_cs.Raylib.SetWindowIcon(image);
         }
     }
 

@@ -210,16 +210,17 @@ internal static class ContactSheets
         for (var i = 0; i < s.GetPhysicsShapeCount(); i++)
         {
             s.GetPhysicsShape(i, pts);
-            using var path = new SKPath();
+            using var builder = new SKPathBuilder();
             for (var j = 0; j < pts.Count; j++)
             {
                 var px = (pts[j].X * s.PixelsPerUnit) + (s.Pivot.X * s.Texture.Width);
                 var py = s.Texture.Height - ((pts[j].Y * s.PixelsPerUnit) + (s.Pivot.Y * s.Texture.Height));
                 var pt = new SKPoint(dst.Left + (px * k), dst.Top + (py * k));
-                if (j == 0) path.MoveTo(pt); else path.LineTo(pt);
+                if (j == 0) builder.MoveTo(pt); else builder.LineTo(pt);
             }
 
-            path.Close();
+            builder.Close();
+            using var path = builder.Detach();
             c.DrawPath(path, pen);
         }
     }

@@ -20,7 +20,7 @@ public interface ILogSink
 
 /// <summary>
 /// The engine's log: info, warning, error and exception lines, sent to every registered sink
-/// (console by default, a file under the data folder once a runtime is created, captures in tests).
+/// (console by default, the app's log file under the data folder once the app has started, captures in tests).
 /// Safe to call from any thread.
 /// </summary>
 public static class Log
@@ -113,27 +113,70 @@ public sealed class ConsoleLogSink : ILogSink
     }
 }
 
-/// <summary>Appends log lines to a file; the folder is created when missing.</summary>
-public sealed class FileLogSink : ILogSink
+/// <summary>
+/// Appends log lines to a file through one open append stream (the folder is created when missing). When the file
+/// grows past <see cref="MaxBytes"/> it is renamed to "NAME.1", replacing the older one, and a fresh file begun; so
+/// at most one old file is kept. Dispose to close it.
+/// </summary>
+public sealed class FileLogSink : ILogSink, IDisposable
 {
+    /// <summary>The size at which the file is rotated when none is given: 1 MiB.</summary>
+    public const long DefaultMaxBytes = 1024 * 1024;
+
     private readonly object gate = new();
     private readonly string path;
+    private FileStream? stream;
+    private bool disposed;
 
-    public FileLogSink(string path)
+    public FileLogSink(string path, long maxBytes = DefaultMaxBytes)
     {
         this.path = path;
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        MaxBytes = maxBytes;
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
     }
 
     public string FilePath => path;
 
+    /// <summary>The old file kept after a rotation.</summary>
+    public string PreviousFilePath => path + ".1";
+
+    public long MaxBytes { get; }
+
     public void Write(in LogEntry entry)
+    {
+        var line = System.Text.Encoding.UTF8.GetBytes($"{entry.Time:yyyy-MM-dd HH:mm:ss.fff} {entry.Level,-9} {entry.Message}{Environment.NewLine}");
+        lock (gate)
+        {
+            if (disposed)
+            {
+                return;
+            }
+
+            stream ??= Open();
+            if (stream.Length > 0 && stream.Length + line.Length > MaxBytes)
+            {
+                stream.Dispose();
+                stream = null;
+                File.Move(path, PreviousFilePath, overwrite: true);
+                stream = Open();
+            }
+
+            stream.Write(line);
+            stream.Flush();
+        }
+    }
+
+    public void Dispose()
     {
         lock (gate)
         {
-            File.AppendAllText(path, $"{entry.Time:yyyy-MM-dd HH:mm:ss.fff} {entry.Level,-9} {entry.Message}{Environment.NewLine}");
+            disposed = true;
+            stream?.Dispose();
+            stream = null;
         }
     }
+
+    private FileStream Open() => new(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
 }
 
 /// <summary>Collects log lines in memory; dispose to stop capturing.</summary>

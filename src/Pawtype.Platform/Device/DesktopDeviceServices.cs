@@ -1,19 +1,30 @@
 using Pawtype.Engine.Diagnostics;
 using Pawtype.Engine.Routines;
-using Pawtype.Platform.Processes;
 using Pawtype.Engine.Storage;
+using Pawtype.Platform.Processes;
 
 namespace Pawtype.Platform.Device;
 
 /// <summary>
-/// The desktop's picture services. Wallpapers are written as PNG files under the data folder and handed to the
-/// desktop's own tools (GNOME and its relatives through gsettings, KDE Plasma, XFCE through xfconf-query, else feh).
-/// The gallery is the user's Pictures folder; picking uses zenity or kdialog. Every tool gets its arguments as a list.
+/// The desktop's picture services. A wallpaper is written as a PNG file under the data folder and handed to the
+/// tool of the desktop named by XDG_CURRENT_DESKTOP (see <see cref="DesktopKind"/>); a call returns only when the
+/// tool took it, and throws otherwise. A lock-screen request on a desktop without a lock picture is refused before
+/// anything changes. The gallery is the user's Pictures folder; picking uses zenity or kdialog. Every tool gets its
+/// arguments as a list. Calls block while the tools run: callers keep them off the main thread.
 /// </summary>
 public sealed class DesktopDeviceServices : IDeviceServices
 {
     /// <summary>The release reported when nothing else is configured: the set-wallpaper buttons are offered.</summary>
     public const string DefaultRelease = "11";
+
+    /// <summary>The XFCE backdrop property made when the channel has none yet.</summary>
+    public const string FirstXfceBackdrop = "/backdrop/screen0/monitor0/workspace0/last-image";
+
+    private const string GnomeBackground = "org.gnome.desktop.background";
+    private const string GnomeScreensaver = "org.gnome.desktop.screensaver";
+    private const string CinnamonBackground = "org.cinnamon.desktop.background";
+    private const string CinnamonScreensaver = "org.cinnamon.desktop.screensaver";
+    private const string MateBackground = "org.mate.background";
 
     private readonly ICommandRunner runner;
     private readonly string dataPath;
@@ -32,74 +43,131 @@ public sealed class DesktopDeviceServices : IDeviceServices
 
     public string Release { get; }
 
+    /// <summary>The desktop the session runs, from XDG_CURRENT_DESKTOP (a colon-separated list; the first known name wins).</summary>
+    public static DesktopKind DesktopOf(string? currentDesktop)
+    {
+        foreach (var name in (currentDesktop ?? string.Empty).Split(':', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            switch (name.ToUpperInvariant())
+            {
+                case "GNOME" or "GNOME-CLASSIC" or "GNOME-FLASHBACK" or "UNITY" or "BUDGIE" or "PANTHEON" or "POP":
+                    return DesktopKind.Gnome;
+                case "X-CINNAMON" or "CINNAMON":
+                    return DesktopKind.Cinnamon;
+                case "MATE":
+                    return DesktopKind.Mate;
+                case "KDE":
+                    return DesktopKind.Kde;
+                case "XFCE" or "X-XFCE":
+                    return DesktopKind.Xfce;
+                case "LXQT":
+                    return DesktopKind.Lxqt;
+                case "LXDE":
+                    return DesktopKind.Lxde;
+                case "SWAY":
+                    return DesktopKind.Sway;
+            }
+        }
+
+        return DesktopKind.PlainX;
+    }
+
+    /// <summary>The desktop's name as the messages say it.</summary>
+    public static string NameOf(DesktopKind kind) => kind switch
+    {
+        DesktopKind.Gnome => "GNOME",
+        DesktopKind.Cinnamon => "Cinnamon",
+        DesktopKind.Mate => "MATE",
+        DesktopKind.Kde => "KDE Plasma",
+        DesktopKind.Xfce => "XFCE",
+        DesktopKind.Lxqt => "LXQt",
+        DesktopKind.Lxde => "LXDE",
+        DesktopKind.Sway => "sway",
+        _ => "A plain X session",
+    };
+
     public void SetWallpaper(byte[] png, WallpaperScreen screen)
     {
         ArgumentNullException.ThrowIfNull(png);
+        var kind = DesktopOf(env("XDG_CURRENT_DESKTOP"));
+        var tool = ToolFor(kind, screen);
+        if (!runner.Exists(tool))
+        {
+            throw new InvalidOperationException($"{NameOf(kind)} sets its {ScreenWord(screen)} picture with {tool}, which is not installed; the wallpaper was not set.");
+        }
+
+        if (kind == DesktopKind.Cinnamon && screen == WallpaperScreen.Lock && !KeysOf(CinnamonScreensaver).Contains("picture-uri"))
+        {
+            throw new NotSupportedException("Cinnamon has no separate lock-screen picture (its lock screen shows the desktop picture); nothing was changed.");
+        }
+
         var file = WriteWallpaperFile(png, screen);
+        try
+        {
+            Hand(kind, screen, tool, file);
+        }
+        catch
+        {
+            TryDelete(file);
+            throw;
+        }
+
+        // Earlier pictures of this screen go once the desktop has taken the new one.
+        foreach (var old in Directory.GetFiles(Path.GetDirectoryName(file)!, PrefixOf(screen) + "*.png"))
+        {
+            if (old != file)
+            {
+                TryDelete(old);
+            }
+        }
+
+        Log.Info($"Wallpaper: {NameOf(kind)} took {file} as its {ScreenWord(screen)} picture.");
+    }
+
+    private void Hand(DesktopKind kind, WallpaperScreen screen, string tool, string file)
+    {
         var uri = new Uri(file).AbsoluteUri;
-        var desktop = (env("XDG_CURRENT_DESKTOP") ?? string.Empty).ToUpperInvariant();
-
-        if (runner.Exists("gsettings") && (desktop.Contains("GNOME") || desktop.Contains("UNITY") || desktop.Contains("BUDGIE") || desktop.Contains("POP") || desktop.Contains("CINNAMON") || desktop.Contains("MATE") || desktop.Length == 0))
+        switch (kind, screen)
         {
-            if (desktop.Contains("CINNAMON"))
-            {
-                SetGnomeLike(screen, "org.cinnamon.desktop.background", "org.cinnamon.desktop.screensaver", uri);
-            }
-            else if (desktop.Contains("MATE"))
-            {
-                Check("gsettings", ["set", "org.mate.background", "picture-filename", file]);
-                RequireHome(screen, "MATE");
-            }
-            else
-            {
-                SetGnomeLike(screen, "org.gnome.desktop.background", "org.gnome.desktop.screensaver", uri);
-            }
-
-            return;
-        }
-
-        if (desktop.Contains("KDE") && runner.Exists("plasma-apply-wallpaperimage"))
-        {
-            if (screen == WallpaperScreen.Home)
-            {
-                Check("plasma-apply-wallpaperimage", [file]);
-            }
-            else
-            {
-                var tool = runner.Exists("kwriteconfig6") ? "kwriteconfig6" : "kwriteconfig5";
+            case (DesktopKind.Gnome, WallpaperScreen.Home):
+                SetKey(GnomeBackground, "picture-uri", uri);
+                SetKeyWhereItExists(GnomeBackground, "picture-uri-dark", uri);
+                SetKeyWhereItExists(GnomeBackground, "picture-options", "zoom");
+                break;
+            case (DesktopKind.Gnome, _):
+                SetKey(GnomeScreensaver, "picture-uri", uri);
+                break;
+            case (DesktopKind.Cinnamon, WallpaperScreen.Home):
+                SetKey(CinnamonBackground, "picture-uri", uri);
+                SetKeyWhereItExists(CinnamonBackground, "picture-options", "zoom");
+                break;
+            case (DesktopKind.Cinnamon, _):
+                SetKey(CinnamonScreensaver, "picture-uri", uri);
+                break;
+            case (DesktopKind.Mate, _):
+                SetKey(MateBackground, "picture-filename", file);
+                SetKeyWhereItExists(MateBackground, "picture-options", "zoom");
+                break;
+            case (DesktopKind.Kde, WallpaperScreen.Home):
+                Check(tool, [file]);
+                break;
+            case (DesktopKind.Kde, _):
+                Check(tool, ["--file", "kscreenlockerrc", "--group", "Greeter", "--key", "WallpaperPlugin", "org.kde.image"]);
                 Check(tool, ["--file", "kscreenlockerrc", "--group", "Greeter", "--group", "Wallpaper", "--group", "org.kde.image", "--group", "General", "--key", "Image", uri]);
-            }
-
-            return;
+                break;
+            case (DesktopKind.Xfce, _):
+                SetXfceBackdrops(file);
+                break;
+            case (DesktopKind.Lxqt or DesktopKind.Lxde, _):
+                Check(tool, ["--set-wallpaper", file]);
+                break;
+            case (DesktopKind.Sway, _):
+                Check(tool, ["output", "*", "bg", file, "fill"]);
+                break;
+            default:
+                Check(tool, ["--bg-fill", file]);
+                break;
         }
-
-        if (desktop.Contains("XFCE") && runner.Exists("xfconf-query"))
-        {
-            RequireHome(screen, "XFCE");
-            var list = Check("xfconf-query", ["-c", "xfce4-desktop", "-l"]);
-            var props = list.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
-                .Where(p => p.EndsWith("/last-image", StringComparison.Ordinal)).ToList();
-            if (props.Count == 0)
-            {
-                props.Add("/backdrop/screen0/monitor0/workspace0/last-image");
-            }
-
-            foreach (var p in props)
-            {
-                Check("xfconf-query", ["-c", "xfce4-desktop", "-p", p, "-s", file]);
-            }
-
-            return;
-        }
-
-        if (runner.Exists("feh"))
-        {
-            RequireHome(screen, "this desktop");
-            Check("feh", ["--bg-fill", file]);
-            return;
-        }
-
-        throw new InvalidOperationException("No desktop wallpaper tool was found (gsettings, plasma-apply-wallpaperimage, xfconf-query or feh).");
     }
 
     public string InsertImageToGallery(byte[] png, string title)
@@ -155,7 +223,10 @@ public sealed class DesktopDeviceServices : IDeviceServices
         });
     }
 
-    /// <summary>The user's Pictures folder: xdg-user-dir PICTURES, else ~/Pictures.</summary>
+    /// <summary>
+    /// The user's Pictures folder: what xdg-user-dir PICTURES answers, except where it answers the home folder itself
+    /// (no user-dirs file), which means ~/Pictures.
+    /// </summary>
     public string PicturesFolder()
     {
         if (picturesOverride is not null)
@@ -163,12 +234,13 @@ public sealed class DesktopDeviceServices : IDeviceServices
             return picturesOverride;
         }
 
+        var home = env("HOME") is { Length: > 0 } h ? h : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         try
         {
             if (runner.Exists("xdg-user-dir"))
             {
                 var r = runner.Run("xdg-user-dir", ["PICTURES"]);
-                if (r.Succeeded && Path.IsPathRooted(r.Output))
+                if (r.Succeeded && Path.IsPathRooted(r.Output) && !SameFolder(r.Output, home))
                 {
                     return r.Output;
                 }
@@ -179,7 +251,7 @@ public sealed class DesktopDeviceServices : IDeviceServices
             Log.Warning($"xdg-user-dir failed: {e.Message}");
         }
 
-        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Pictures");
+        return Path.Combine(home, "Pictures");
     }
 
     /// <summary>A title made safe as a single file name: no folders, no control characters.</summary>
@@ -191,39 +263,150 @@ public sealed class DesktopDeviceServices : IDeviceServices
         return name.Length == 0 ? "Pawtype" : (name.Length > 100 ? name[..100] : name);
     }
 
-    private static void RequireHome(WallpaperScreen screen, string desktop)
+    /// <summary>A text as a GVariant string literal, so that gsettings reads it exactly and never as another type.</summary>
+    public static string GVariantString(string text) => "'" + text.Replace("\\", "\\\\", StringComparison.Ordinal).Replace("'", "\\'", StringComparison.Ordinal) + "'";
+
+    /// <summary>The text of a GVariant string as gsettings prints it (in single or double quotes), or none.</summary>
+    public static string? ReadGVariantString(string printed)
     {
+        if (printed.Length < 2 || printed[0] is not ('\'' or '"') || printed[^1] != printed[0])
+        {
+            return null;
+        }
+
+        var text = new System.Text.StringBuilder();
+        for (var i = 1; i < printed.Length - 1; i++)
+        {
+            var c = printed[i];
+            if (c == '\\' && i + 1 < printed.Length - 1)
+            {
+                c = printed[++i];
+            }
+
+            text.Append(c);
+        }
+
+        return text.ToString();
+    }
+
+    private static string ScreenWord(WallpaperScreen screen) => screen == WallpaperScreen.Lock ? "lock-screen" : "home";
+
+    private static bool SameFolder(string a, string b) =>
+        string.Equals(Path.TrimEndingDirectorySeparator(Path.GetFullPath(a)), Path.TrimEndingDirectorySeparator(Path.GetFullPath(b)), StringComparison.Ordinal);
+
+    /// <summary>The tool that sets the screen's picture on the desktop; refuses a lock screen the desktop lacks.</summary>
+    private string ToolFor(DesktopKind kind, WallpaperScreen screen)
+    {
+        switch (kind)
+        {
+            case DesktopKind.Gnome or DesktopKind.Cinnamon:
+                return "gsettings";
+            case DesktopKind.Kde:
+                return screen == WallpaperScreen.Home ? "plasma-apply-wallpaperimage" : runner.Exists("kwriteconfig6") ? "kwriteconfig6" : "kwriteconfig5";
+        }
+
         if (screen == WallpaperScreen.Lock)
         {
-            throw new NotSupportedException($"{desktop} has no lock-screen picture setting that Pawtype can change.");
+            throw new NotSupportedException($"{NameOf(kind)} has no lock-screen picture that Pawtype can set; nothing was changed.");
+        }
+
+        return kind switch
+        {
+            DesktopKind.Mate => "gsettings",
+            DesktopKind.Xfce => "xfconf-query",
+            DesktopKind.Lxqt => "pcmanfm-qt",
+            DesktopKind.Lxde => "pcmanfm",
+            DesktopKind.Sway => "swaymsg",
+            _ => "feh",
+        };
+    }
+
+    private HashSet<string> KeysOf(string schema)
+    {
+        var r = runner.Run("gsettings", ["list-keys", schema]);
+        if (!r.Succeeded)
+        {
+            throw new InvalidOperationException($"The settings schema {schema} is not installed ({Reason(r)}); the wallpaper was not set.");
+        }
+
+        return r.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).ToHashSet(StringComparer.Ordinal);
+    }
+
+    private void SetKeyWhereItExists(string schema, string key, string value)
+    {
+        if (KeysOf(schema).Contains(key))
+        {
+            SetKey(schema, key, value, checkedKey: true);
         }
     }
 
-    private void SetGnomeLike(WallpaperScreen screen, string backgroundSchema, string screensaverSchema, string uri)
+    /// <summary>Writes a string key after checking that the installed schema has it and lets it be written, then reads it back.</summary>
+    private void SetKey(string schema, string key, string value, bool checkedKey = false)
     {
-        if (screen == WallpaperScreen.Home)
+        if (!checkedKey && !KeysOf(schema).Contains(key))
         {
-            Check("gsettings", ["set", backgroundSchema, "picture-uri", uri]);
-            if (backgroundSchema.StartsWith("org.gnome", StringComparison.Ordinal))
-            {
-                // Newer GNOME keeps a separate picture for the dark style; an older one lacks the key.
-                runner.Run("gsettings", ["set", backgroundSchema, "picture-uri-dark", uri]);
-            }
+            throw new InvalidOperationException($"The installed schema {schema} has no key {key}; the wallpaper was not set.");
+        }
 
-            Check("gsettings", ["set", backgroundSchema, "picture-options", "zoom"]);
+        var writable = runner.Run("gsettings", ["writable", schema, key]);
+        if (!writable.Succeeded || writable.Output != "true")
+        {
+            throw new InvalidOperationException($"{schema} {key} cannot be changed here (it is locked or the settings store is not writable).");
+        }
+
+        var literal = GVariantString(value);
+        Check("gsettings", ["set", schema, key, literal]);
+        var now = runner.Run("gsettings", ["get", schema, key]);
+        if (!now.Succeeded || ReadGVariantString(now.Output) != value)
+        {
+            throw new InvalidOperationException($"gsettings did not keep {schema} {key} (is the desktop's settings service running?); it reads {now.Output}.");
+        }
+    }
+
+    private void SetXfceBackdrops(string file)
+    {
+        // An empty channel answers the listing with an error of its own; that is a channel without backdrops.
+        var list = runner.Run("xfconf-query", ["-c", "xfce4-desktop", "-l"]);
+        if (!list.Succeeded && !Reason(list).Contains("no properties", StringComparison.OrdinalIgnoreCase))
+        {
+            throw new InvalidOperationException($"xfconf-query could not list the desktop's settings ({Reason(list)}).");
+        }
+
+        var backdrops = list.Succeeded
+            ? list.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+                .Where(p => p.StartsWith("/backdrop/", StringComparison.Ordinal) && p.EndsWith("/last-image", StringComparison.Ordinal)).ToList()
+            : [];
+        if (backdrops.Count == 0)
+        {
+            Check("xfconf-query", ["-c", "xfce4-desktop", "-p", FirstXfceBackdrop, "--create", "-t", "string", "-s", file]);
+            backdrops.Add(FirstXfceBackdrop);
         }
         else
         {
-            Check("gsettings", ["set", screensaverSchema, "picture-uri", uri]);
+            foreach (var p in backdrops)
+            {
+                Check("xfconf-query", ["-c", "xfce4-desktop", "-p", p, "-s", file]);
+            }
+        }
+
+        foreach (var p in backdrops)
+        {
+            var now = runner.Run("xfconf-query", ["-c", "xfce4-desktop", "-p", p]);
+            if (!now.Succeeded || now.Output != file)
+            {
+                throw new InvalidOperationException($"xfconf did not keep {p} (is xfconfd reachable?); it reads {now.Output}.");
+            }
         }
     }
+
+    private static string Reason(CommandResult r) => r.Error.Length > 0 ? r.Error : r.Output.Length > 0 ? r.Output : $"exit code {r.ExitCode}";
 
     private CommandResult Check(string tool, IReadOnlyList<string> args)
     {
         var r = runner.Run(tool, args);
         if (!r.Succeeded)
         {
-            throw new InvalidOperationException($"{tool} failed ({r.ExitCode}): {(r.Error.Length > 0 ? r.Error : r.Output)}");
+            throw new InvalidOperationException($"{tool} failed ({r.ExitCode}): {Reason(r)}");
         }
 
         return r;
@@ -233,25 +416,25 @@ public sealed class DesktopDeviceServices : IDeviceServices
     {
         var folder = Path.Combine(dataPath, "desktop");
         Directory.CreateDirectory(folder);
-        var prefix = screen == WallpaperScreen.Home ? "home-" : "lock-";
+        var prefix = PrefixOf(screen);
 
         // A new name each time: desktops cache pictures by their path.
         var file = Path.Combine(folder, $"{prefix}{DateTime.UtcNow:yyyyMMddHHmmssfff}.png");
         SafeFile.WriteAllBytes(file, png);
-        foreach (var old in Directory.GetFiles(folder, prefix + "*.png"))
-        {
-            if (old != file)
-            {
-                try
-                {
-                    File.Delete(old);
-                }
-                catch (IOException)
-                {
-                }
-            }
-        }
-
         return file;
+    }
+
+    private static string PrefixOf(WallpaperScreen screen) => screen == WallpaperScreen.Home ? "home-" : "lock-";
+
+    private static void TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Wallpaper: {file} could not be removed ({e.Message}).");
+        }
     }
 }

@@ -9,8 +9,15 @@ public interface IDeviceServices
     /// <summary>The device's release string (for example "11").</summary>
     string Release { get; }
 
-    /// <summary>Sets the picture as the wallpaper of the screen; throws when the device cannot.</summary>
+    /// <summary>Sets the picture as the wallpaper of the screen; throws when the device cannot. Blocks while the device works.</summary>
     void SetWallpaper(byte[] png, WallpaperScreen screen);
+
+    /// <summary>
+    /// Sets the wallpaper without holding up the caller: <paramref name="png"/> makes the picture's bytes and, like
+    /// the device call, runs on a worker thread. The task ends when the device has answered, faulted when it
+    /// could not. A device that answers at once may finish before returning.
+    /// </summary>
+    Task SetWallpaperAsync(Func<byte[]> png, WallpaperScreen screen) => Task.Run(() => SetWallpaper(png(), screen));
 
     /// <summary>Copies the picture into the gallery under the title; returns where it went.</summary>
     string InsertImageToGallery(byte[] png, string title);

@@ -25,6 +25,20 @@ public sealed class RecordingDeviceServices : IDeviceServices
         Wallpapers.Add((screen, png));
     }
 
+    /// <summary>Answers at once, on the calling thread, so tests stay on their frame.</summary>
+    public Task SetWallpaperAsync(Func<byte[]> png, WallpaperScreen screen)
+    {
+        try
+        {
+            SetWallpaper(png(), screen);
+            return Task.CompletedTask;
+        }
+        catch (Exception e)
+        {
+            return Task.FromException(e);
+        }
+    }
+
     public string InsertImageToGallery(byte[] png, string title)
     {
         GalleryImages.Add((title, png));

@@ -8,7 +8,8 @@ namespace Pawtype.Platform.Network;
 /// The desktop's network. Reachability comes from the network interfaces: an interface that is up, is not the
 /// loopback or a tunnel and has an address counts; a point-to-point or mobile-broadband one as carrier data, any
 /// other as a local area network. The answer is read again at most once a second. <c>PAWTYPE_OFFLINE=1</c> reports
-/// no network. The Wi-Fi settings open through the desktop's own settings tool, with an argument list.
+/// no network. The Wi-Fi settings open through the first network settings tool the desktop has, started with an
+/// argument list and left running; with none, the log says so and nothing else happens.
 /// </summary>
 public sealed class DesktopNetworkService : INetworkService
 {
@@ -16,6 +17,7 @@ public sealed class DesktopNetworkService : INetworkService
     [
         ("gnome-control-center", ["wifi"]),
         ("systemsettings", ["kcm_networkmanagement"]),
+        ("cinnamon-settings", ["network"]),
         ("nm-connection-editor", []),
     ];
 
@@ -61,7 +63,12 @@ public sealed class DesktopNetworkService : INetworkService
                 {
                     try
                     {
-                        r.Run(tool, args, TimeSpan.FromHours(1));
+                        // The settings window stays as long as the user wants it.
+                        var result = r.Run(tool, args, Timeout.InfiniteTimeSpan);
+                        if (!result.Succeeded)
+                        {
+                            Engine.Diagnostics.Log.Warning($"Network settings: {tool} ended with code {result.ExitCode} ({result.Error}).");
+                        }
                     }
                     catch (Exception e)
                     {
@@ -72,7 +79,7 @@ public sealed class DesktopNetworkService : INetworkService
             }
         }
 
-        throw new InvalidOperationException("No network settings tool was found on this desktop (gnome-control-center, systemsettings or nm-connection-editor).");
+        Engine.Diagnostics.Log.Warning("Network settings: this desktop has no network settings tool (" + string.Join(", ", WifiTools.Select(t => t.Tool)) + "); open the network settings of your system yourself.");
     }
 
     /// <summary>The reachability that a set of interfaces gives.</summary>

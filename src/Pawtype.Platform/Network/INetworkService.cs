@@ -6,6 +6,6 @@ public interface INetworkService
     /// <summary>The reachability as the network interfaces report it; cheap enough to read every frame.</summary>
     NetworkReachability Reachability { get; }
 
-    /// <summary>Opens the system's Wi-Fi settings; throws when the system has no way to.</summary>
+    /// <summary>Opens the system's Wi-Fi settings; where the system has no way to, says so in the log.</summary>
     void OpenWifiSettings();
 }

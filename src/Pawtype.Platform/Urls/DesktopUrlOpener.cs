@@ -6,7 +6,7 @@ namespace Pawtype.Platform.Urls;
 /// <summary>
 /// Opens links through <c>xdg-open</c>, the link passed as one argument of a list, never through a shell. A store
 /// link "market://details?id=X" has no desktop handler, so the store's web page for X is opened instead. Only web
-/// links (http, https) are handed on; anything else is logged and left.
+/// links (http, https) are handed on; anything else is logged and left. The opener is started and never waited for.
 /// </summary>
 public sealed class DesktopUrlOpener : IUrlOpener
 {
@@ -39,9 +39,6 @@ public sealed class DesktopUrlOpener : IUrlOpener
             : null;
     }
 
-    /// <summary>The latest hand-over to xdg-open (it runs off the main thread).</summary>
-    internal Task? LastLaunch { get; private set; }
-
     public void OpenURL(string url)
     {
         var address = DesktopAddress(url);
@@ -57,21 +54,15 @@ public sealed class DesktopUrlOpener : IUrlOpener
             return;
         }
 
-        var r = runner;
-        LastLaunch = Task.Run(() =>
+        // The opener, and a browser it may keep in the foreground, is left running on its own; only a failure to
+        // start it is reported.
+        try
         {
-            try
-            {
-                var result = r.Run("xdg-open", [address]);
-                if (!result.Succeeded)
-                {
-                    Log.Warning($"Links: xdg-open could not open {address} ({result.Error}).");
-                }
-            }
-            catch (Exception e)
-            {
-                Log.Warning($"Links: {address} could not be opened ({e.Message}).");
-            }
-        });
+            runner.Launch("xdg-open", [address]);
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"Links: {address} could not be opened ({e.Message}).");
+        }
     }
 }

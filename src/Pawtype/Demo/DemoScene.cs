@@ -102,7 +102,7 @@ public static class DemoScene
 
     private static void DrawStar(SKCanvas c, SKPaint p)
     {
-        using var path = new SKPath();
+        using var builder = new SKPathBuilder();
         for (var i = 0; i < 10; i++)
         {
             var r = i % 2 == 0 ? 98f : 42f;
@@ -110,15 +110,16 @@ public static class DemoScene
             var pt = new SKPoint(100 + (r * MathF.Cos(a)), 100 - (r * MathF.Sin(a)));
             if (i == 0)
             {
-                path.MoveTo(pt);
+                builder.MoveTo(pt);
             }
             else
             {
-                path.LineTo(pt);
+                builder.LineTo(pt);
             }
         }
 
-        path.Close();
+        builder.Close();
+        using var path = builder.Detach();
         c.DrawPath(path, p);
     }
 

@@ -36,11 +36,11 @@ public static class GameScene
 
     public const int ToolOrder = 100;
 
-    /// <summary>Where the body goes: a little above the middle, so the editor's keyboard leaves the pet in view.</summary>
-    public static readonly Vector3 BodySpot = new(0f, 0.6f, 0f);
+    /// <summary>Where the body goes: above the middle, so the pet and its tag below it stay in view above the editor's keyboard.</summary>
+    public static readonly Vector3 BodySpot = new(0f, 1.8f, 0f);
 
-    /// <summary>Where the tag sits: below the pet, in view above the editor's tag list.</summary>
-    public static readonly Vector3 TagSpot = new(0f, -4.3f, 0f);
+    /// <summary>Where the tag sits: below the pet, in view above the editor's keyboard (whose top is 2.7 units below the middle).</summary>
+    public static readonly Vector3 TagSpot = new(0f, -1.9f, 0f);
 
     /// <summary>The free word's place: this far from the top centre of the view, below the editor's title bar.</summary>
     public static readonly Vector3 WordOffset = new(0f, -4.0f, 0f);

@@ -5,9 +5,9 @@ using Pawtype.Engine.UI;
 namespace Pawtype.Scenes;
 
 /// <summary>
-/// The transform tool in its world canvas (one canvas unit is 0.01 world units, so the 500-unit frame of an item at
-/// scale 1 spans 5 world units): the sliced frame carrying the tool, the turn-and-scale handle on its lower right
-/// corner, the flip button on its upper left and the delete button on its upper right corner. Everything is on the
+/// The transform tool in its world canvas (one canvas unit is 0.01 world units): the sliced frame carrying the tool,
+/// the flip button on its upper left and the delete button on its upper right corner, and the turn-and-scale handle on
+/// its lower right corner, over both buttons. Everything is on the
 /// interface layer, which the picture camera leaves out.
 /// </summary>
 public static class TransformToolBuilder
@@ -26,11 +26,6 @@ public static class TransformToolBuilder
         tool.canvas = canvas;
         tool.frameRect = frame.RectTransform;
 
-        var handle = Corner(Ui.Image("Rotate", frame.Transform, art.ToolHandle ?? StagePictures.Dot(new Color32(80, 140, 235, 255)), size: new Vector2(ButtonSize)), new Vector2(1, 0));
-        var turn = handle.SceneObject.AddComponent<TransformButton>();
-        turn.handleRect = handle;
-        tool.btnRotate = turn;
-
         var flip = Ui.Button("Flip", frame.Transform, new Vector2(ButtonSize), sprite: art.ToolFlip ?? StagePictures.Dot(new Color32(90, 190, 120, 255)));
         Corner(flip.GetComponent<Image>()!.RectTransform, new Vector2(0, 1));
         tool.btnFlip = flip;
@@ -38,6 +33,13 @@ public static class TransformToolBuilder
         var delete = Ui.Button("Delete", frame.Transform, new Vector2(ButtonSize), sprite: art.ToolDelete ?? StagePictures.Dot(new Color32(230, 90, 90, 255)));
         Corner(delete.GetComponent<Image>()!.RectTransform, new Vector2(1, 1));
         tool.btnDelete = delete;
+
+        // Made last, so it lies over the buttons: a frame shrunk to nothing puts all three on one spot, and only the
+        // handle can grow it back.
+        var handle = Corner(Ui.Image("Rotate", frame.Transform, art.ToolHandle ?? StagePictures.Dot(new Color32(80, 140, 235, 255)), size: new Vector2(ButtonSize)), new Vector2(1, 0));
+        var turn = handle.SceneObject.AddComponent<TransformButton>();
+        turn.handleRect = handle;
+        tool.btnRotate = turn;
         return tool;
     }
 

@@ -5,7 +5,6 @@ using Pawtype.Engine.Hosting;
 using Pawtype.Platform.Analytics;
 using Pawtype.Platform.Clock;
 using Pawtype.Platform.Network;
-using Pawtype.Platform.Notifications;
 using Pawtype.Platform.RemoteSettings;
 using Pawtype.Platform.Urls;
 
@@ -105,18 +104,18 @@ public sealed class DesktopServicesTests : IDisposable
         Assert.Equal(expected, DesktopUrlOpener.DesktopAddress(url));
 
     [Fact]
-    public async Task LinksGoToXdgOpenAsOneArgument()
+    public void LinksAreLaunchedWithXdgOpenAsOneArgumentAndNeverWaitedFor()
     {
         var runner = new RecordingRunner("xdg-open");
         var opener = new DesktopUrlOpener(runner);
         opener.OpenURL("market://details?id=com.pawtype.app");
-        await opener.LastLaunch!.WaitAsync(TimeSpan.FromSeconds(10));
-        var run = Assert.Single(runner.Runs);
-        Assert.Equal("xdg-open", run.Tool);
-        Assert.Equal([DesktopUrlOpener.StoreWebPage + "com.pawtype.app"], run.Args);
+        var launch = Assert.Single(runner.Launches);
+        Assert.Equal("xdg-open", launch.Tool);
+        Assert.Equal([DesktopUrlOpener.StoreWebPage + "com.pawtype.app"], launch.Args);
+        Assert.Empty(runner.Runs);
 
         opener.OpenURL("javascript:alert(1)");
-        Assert.Single(runner.Runs);
+        Assert.Single(runner.Launches);
     }
 
     public static TheoryData<InterfaceFacts[], NetworkReachability> Interfaces => new()
@@ -139,7 +138,12 @@ public sealed class DesktopServicesTests : IDisposable
         var up = new InterfaceFacts[] { new(NetworkInterfaceType.Ethernet, true, true) };
         var offline = new DesktopNetworkService(new RecordingRunner(), () => up, name => name == "PAWTYPE_OFFLINE" ? "1" : null);
         Assert.Equal(NetworkReachability.NotReachable, offline.Reachability);
-        Assert.Throws<InvalidOperationException>(offline.OpenWifiSettings);
+        using (var log = Log.Capture())
+        {
+            offline.OpenWifiSettings();
+            Assert.True(log.Contains(LogLevel.Warning, "this desktop has no network settings tool"));
+            Assert.Null(offline.LastLaunch);
+        }
 
         var runner = new RecordingRunner("nm-connection-editor", "gnome-control-center");
         var online = new DesktopNetworkService(runner, () => up, _ => null);
@@ -148,48 +152,5 @@ public sealed class DesktopServicesTests : IDisposable
         await online.LastLaunch!.WaitAsync(TimeSpan.FromSeconds(10));
         Assert.Equal("gnome-control-center", runner.Runs[0].Tool);
         Assert.Equal(["wifi"], runner.Runs[0].Args);
-    }
-
-    [Fact]
-    public async Task PendingNotificationsSurviveARestartAndShowAtTheirTimeThroughNotifySend()
-    {
-        var now = new DateTime(2026, 4, 15, 11, 0, 0);
-        LocalClock.Source = () => now;
-        var runner = new RecordingRunner("notify-send");
-        var first = new DesktopLocalNotifications(host.DataPath, runner);
-        first.Schedule(new LocalNotification { Title = "Pawtype", Body = "Noon; `rm -rf`", DeliveryTime = now.AddHours(1) });
-        first.Schedule(new LocalNotification { Title = "Pawtype", Body = "Evening", DeliveryTime = now.AddHours(10) });
-
-        var second = new DesktopLocalNotifications(host.DataPath, runner);
-        Assert.Equal(2, second.Pending.Count);
-        Assert.Equal(0, second.DeliverDue(now));
-        Assert.Equal(1, second.DeliverDue(now.AddHours(1)));
-        await second.LastDelivery!.WaitAsync(TimeSpan.FromSeconds(10));
-        var run = Assert.Single(runner.Runs);
-        Assert.Equal("notify-send", run.Tool);
-        Assert.Equal(["Pawtype", "Noon; `rm -rf`"], run.Args.Skip(run.Args.Count - 2));
-
-        second.CancelAllPending();
-        Assert.Empty(new DesktopLocalNotifications(host.DataPath, runner).Pending);
-    }
-
-    [Fact]
-    public void ANotificationMissedWhileClosedIsDroppedAndWithoutNotifySendItIsLogged()
-    {
-        var now = new DateTime(2026, 4, 15, 11, 0, 0);
-        LocalClock.Source = () => now;
-        var runner = new RecordingRunner();
-        var first = new DesktopLocalNotifications(host.DataPath, runner);
-        first.Schedule(new LocalNotification { Title = "T", Body = "Missed", DeliveryTime = now.AddMinutes(5) });
-        first.Schedule(new LocalNotification { Title = "T", Body = "Later", DeliveryTime = now.AddHours(5) });
-
-        now = now.AddHours(1);
-        using var log = Log.Capture();
-        var second = new DesktopLocalNotifications(host.DataPath, runner);
-        Assert.Single(second.Pending);
-        Assert.True(log.Contains(LogLevel.Info, "1 reminder(s) came due while the app was closed"));
-        second.DeliverDue(now.AddHours(5));
-        Assert.True(log.Contains(LogLevel.Info, "Notification: T: Later"));
-        Assert.Empty(runner.Runs);
     }
 }

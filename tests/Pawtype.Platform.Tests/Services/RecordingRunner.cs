@@ -2,7 +2,7 @@ using Pawtype.Platform.Processes;
 
 namespace Pawtype.Platform.Tests.Services;
 
-/// <summary>A command runner that has the given tools, records every run with its argument list and runs nothing.</summary>
+/// <summary>A command runner that has the given tools, records every run and launch with its argument list and runs nothing.</summary>
 internal sealed class RecordingRunner(params string[] tools) : ICommandRunner
 {
     public List<(string Tool, IReadOnlyList<string> Args)> Runs { get; } = [];
@@ -17,5 +17,17 @@ internal sealed class RecordingRunner(params string[] tools) : ICommandRunner
         }
 
         return new CommandResult(0, string.Empty, string.Empty);
+    }
+
+    public List<(string Tool, IReadOnlyList<string> Args)> Launches { get; } = [];
+
+    public int Launch(string tool, IReadOnlyList<string> arguments)
+    {
+        lock (Launches)
+        {
+            Launches.Add((tool, arguments.ToArray()));
+        }
+
+        return 0;
     }
 }

@@ -32,6 +32,23 @@ public sealed class EditorManagerTests : StageTest
         Assert.Equal(new Vector2(250 * 1.2f, -250 * 1.2f), body.PositionTransTool);
     }
 
+    [Theory]
+    [InlineData(0, 0f)]    // "E" stands for the cat's pose 0, whose face anchor is on the pivot's line
+    [InlineData(1, -0.6f)] // and for the dog's pose 5, whose face anchor is 0.5 left, times the body's scale 1.2
+    public void EachPetTypesWithItsOwnPicturesAndPoses(int theme, float faceX)
+    {
+        Manager.CurrentTheme = theme;
+        Type("EATSY");
+
+        Assert.Same(Config.GetSpriteBodys(theme)[2], Slots[0]!.Icon);
+        Assert.Same(Config.GetSpriteFaces(theme)[10], Slots[1]!.Icon);
+        Assert.Same(Config.GetSpriteToys(theme)[5], Slots[4]!.Icon);
+        Assert.DoesNotContain(Slots[0]!.Icon, Config.GetSpriteBodys(1 - theme));
+        Assert.DoesNotContain(Slots[1]!.Icon, Config.GetSpriteFaces(1 - theme));
+        Assert.DoesNotContain(Slots[4]!.Icon, Config.GetSpriteToys(1 - theme));
+        Assert.Equal(Slots[0]!.Transform.Position.X + faceX, Slots[1]!.Transform.Position.X, 3);
+    }
+
     [Fact]
     public void ADeletedSlotIsFilledByTheNextLetterAndTheDeleteKeyTakesTheHighestSlot()
     {
@@ -139,14 +156,14 @@ public sealed class EditorManagerTests : StageTest
     public void ATouchThatBeginsOnTheInterfaceDoesNothingOnTheStage()
     {
         Type("CATS");
-        var toy = Slots[4]!;
+        var face = Slots[1]!;
         Manager.OnSelectItem(Slots[0]);
         Host.Step();
 
-        // The body's frame covers the toy's left edge? Touch the body's frame where only the body is below it.
-        Tap(new Vector2(0f, -1.3f));
+        // The body's frame lies over the face: a touch there is the frame's, not the stage's.
+        Tap(new Vector2(face.Transform.Position.X, face.Transform.Position.Y));
         Assert.Same(Slots[0], Manager.CurrentItem);
-        Assert.NotSame(toy, Manager.CurrentItem);
+        Assert.NotSame(face, Manager.CurrentItem);
     }
 
     [Fact]

@@ -70,6 +70,24 @@ public sealed class PictureFilesTests : EditorTest
     }
 
     [Fact]
+    public void PastTheLargestNumberSavesTakeTheLowestFreeNumbersAndReplaceNothing()
+    {
+        WritePng(IconFolder, "2147483647.png", Blue);
+        WritePng(WallpaperFolder, "2147483647.png", Blue);
+        WritePng(WallpaperFolder, "0001.png", Blue);
+        var config = MakeConfig();
+
+        Assert.True(config.SaveTextureToDevice(Plain(20, 30, Red)));
+        Assert.True(config.SaveTextureToDevice(Plain(20, 30, Red)));
+
+        Assert.Equal(["2147483647", "0002", "0003"], config.IconWallpaper.Select(t => t.Name));
+        Assert.Equal(Red, CentreOf($"{WallpaperFolder}/0003.png"));
+        Assert.Equal(Blue, CentreOf($"{WallpaperFolder}/0001.png"));
+        Assert.Equal(Blue, CentreOf($"{WallpaperFolder}/2147483647.png"));
+        Assert.Equal(Blue, CentreOf($"{IconFolder}/2147483647.png"));
+    }
+
+    [Fact]
     public void ASaveBesideAMissingIconFolderStillWritesTheIcon()
     {
         WritePng(WallpaperFolder, "0001.png", Blue);

@@ -9,40 +9,72 @@ public sealed class TransformToolTests : StageTest
 
     private Vector2 FrameCentre => ScreenOf(new Vector2(Tool.Transform.Position.X, Tool.Transform.Position.Y));
 
+    private Vector2 HandleOnScreen() => ScreenOf(new Vector2(Tool.btnRotate!.Transform.Position.X, Tool.btnRotate.Transform.Position.Y));
+
     [Fact]
-    public void APlantsFrameSitsHigherAndTheFrameDragKeepsTheGap()
+    public void APlantsFrameFitsItsVisiblePictureAndTheFrameDragKeepsTheGap()
     {
         Type("CATSPQ");
         var plant = Slots[5]!;
         Manager.OnSelectItem(plant);
-        Assert.Equal(plant.Transform.Position.Y + 2.5f, Tool.Transform.Position.Y, 4);
+
+        // The plant picture is 1 × 1.6 units with its top quarter clear, at scale 1.5: 1.5 × 1.8 units of plant,
+        // centred 0.3 below the pivot. One canvas unit is 0.01 world units.
+        Assert.Equal(1.5f, plant.Transform.LocalScale.X);
+        Assert.Equal(150f, Tool.frameRect!.SizeDelta.X, 2);
+        Assert.Equal(180f, Tool.frameRect.SizeDelta.Y, 2);
+        Assert.Equal(plant.Transform.Position.Y - 0.3f, Tool.Transform.Position.Y, 4);
 
         var from = FrameCentre;
         Host.Pointer().Drag(from, from + new Vector2(100, -40));
 
         // 100 pixels are one world unit on this 1080 × 1920 screen.
         Assert.Equal(Tool.Transform.Position.X, plant.Transform.Position.X, 4);
-        Assert.Equal(Tool.Transform.Position.Y - 2.5f, plant.Transform.Position.Y, 4);
+        Assert.Equal(Tool.Transform.Position.Y + 0.3f, plant.Transform.Position.Y, 4);
         Assert.Equal(1f, Tool.Transform.Position.X - 1.8f, 2);
         Assert.Same(plant, Manager.CurrentItem);
     }
 
     [Fact]
-    public void AHandleDragTurnsAndScalesTheItemAndLeavesTheFrameInPlace()
+    public void AHandleDragTurnsAndScalesTheItemAndTheHandleStaysUnderTheFinger()
     {
         Type("C");
         var body = Slots[0]!;
         var framePosition = Tool.Transform.Position;
-        var handle = ScreenOf(new Vector2(Tool.btnRotate!.Transform.Position.X, Tool.btnRotate.Transform.Position.Y));
+        var handle = HandleOnScreen();
 
-        Host.Pointer().Drag(handle, handle + new Vector2(60, -60));
+        // The 200 × 240 body at scale 1.2 has its corner at (120, −144) from its centre; out to 1.44 is (144, −172.8).
+        Host.Pointer().Drag(handle, handle + new Vector2(24, -28.8f));
 
         Assert.Equal(framePosition, Tool.Transform.Position);
         Assert.Equal(1.44f, body.Transform.LocalScale.X, 3);
+        Assert.Equal(0f, body.Transform.EulerAngles.Z, 2);
         Assert.Equal(0f, body.Transform.LocalScale.Z);
-        Assert.Equal(new Vector2(360, -360), body.PositionTransTool);
-        Assert.Equal(720f, Tool.frameRect!.SizeDelta.X, 2);
-        Assert.Equal(720f, Tool.frameRect.SizeDelta.Y, 2);
+        Assert.Equal(360f, body.PositionTransTool.X, 2);
+        Assert.Equal(-360f, body.PositionTransTool.Y, 2);
+        Assert.Equal(288f, Tool.frameRect!.SizeDelta.X, 2);
+        Assert.Equal(345.6f, Tool.frameRect.SizeDelta.Y, 2);
+        Assert.True(Vector2.Distance(handle + new Vector2(24, -28.8f), HandleOnScreen()) < 0.5f);
+    }
+
+    [Fact]
+    public void AnItemScaledToNothingGrowsBackFromItsHandle()
+    {
+        Type("CAT");
+        var hat = Slots[2]!;
+        var handle = HandleOnScreen();
+        var centre = FrameCentre;
+        Host.Pointer().Drag(handle, centre);
+        Assert.Equal(0f, hat.Transform.LocalScale.X, 3);
+        Assert.Equal(0f, Tool.frameRect!.SizeDelta.Length(), 2);
+
+        // All three controls now lie on the frame's centre; the handle is the one under the finger.
+        Host.Pointer().Drag(centre, centre + new Vector2(90, -90));
+
+        Assert.Same(hat, Manager.CurrentItem);
+        Assert.NotNull(Slots[2]);
+        Assert.True(hat.Transform.LocalScale.X > 0.5f, $"scale {hat.Transform.LocalScale.X}");
+        Assert.True(Tool.frameRect.SizeDelta.X > 0);
     }
 
     [Fact]
@@ -59,7 +91,8 @@ public sealed class TransformToolTests : StageTest
         Manager.OnSelectItem(body);
 
         Assert.Equal(90f, Tool.frameRect!.EulerAngles.Z, 2);
-        Assert.Equal(new Vector2(500, 500), Tool.frameRect.SizeDelta);
+        Assert.Equal(200f, Tool.frameRect.SizeDelta.X, 2);
+        Assert.Equal(240f, Tool.frameRect.SizeDelta.Y, 2);
         Assert.Equal(new Vector2(250, 250), Tool.btnRotate.CurrentAnchorPosition);
     }
 

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Pawtype.Engine.Graphics;
+using Pawtype.Engine.Input;
+using Pawtype.Engine.UI;
 using Pawtype.Platform.Mediation;
 using Zorv.Runtime;
 
@@ -15,6 +18,8 @@ public sealed class EditorPanelTests : ScreenTest
     }
 
     private string Word => Manager.tmpKeyboard!.Text;
+
+    private ItemDecoration Slots0() => Manager.GetItemDecorationsTypeKeyboard()[0]!;
 
     [Fact]
     public void OpeningSelectsTheKeyboardTabOnlyWhenTheTabAdPointIsDone()
@@ -164,6 +169,37 @@ public sealed class EditorPanelTests : ScreenTest
         panel.Show();
         Assert.Equal("Purrlish", panel.txtTitle.Text);
         Assert.Same(panel.keys[0].sprCatKey, panel.keys[0].imgKey.Sprite);
+    }
+
+    [Fact]
+    public void TheToolsControlsStayAboveTheKeyboardAndInsideTheWindow()
+    {
+        // The language list that covers the stage at start is gone by the time anyone edits.
+        ZorvPanel.GetPanel<ChooseLanguagePanel>().Hide(true);
+        var panel = Editor();
+        Tap(panel.keys[Config.Keyboard.IndexOf("C")]);
+        var body = Slots0();
+        var tool = Manager.tool!;
+
+        // Drag the body's frame down to the right: its lower right corner would lie under the keyboard, off the window.
+        var from = ((RectTransform)tool.Transform).ScreenCenter();
+        Host.Pointer().Drag(from, from + new Vector2(440, -480));
+        Host.Step();
+        Assert.True(body.Transform.Position.X > 4f, "the body was not dragged");
+
+        var sheetTop = panel.imgBottonContent.RectTransform.GetWorldCorners().Max(c => c.Y);
+        foreach (var control in new RectTransform[] { (RectTransform)tool.btnRotate!.Transform, (RectTransform)tool.btnFlip!.Transform, (RectTransform)tool.btnDelete!.Transform })
+        {
+            var corners = control.GetWorldCorners().Select(c => Camera.Main!.WorldToScreen2D(new Vector2(c.X, c.Y))).ToArray();
+            Assert.True(corners.Min(c => c.Y) >= sheetTop - 1, $"{control.Name} reaches down to {corners.Min(c => c.Y)}, the keyboard starts at {sheetTop}");
+            Assert.True(corners.Max(c => c.X) <= 1081 && corners.Min(c => c.X) >= -1, $"{control.Name} leaves the window");
+        }
+
+        // The handle where it was moved to still turns and scales the body.
+        var handle = ((RectTransform)tool.btnRotate.Transform).ScreenCenter();
+        Host.Pointer().Drag(handle, handle + new Vector2(-40, 40));
+        Assert.NotEqual(1.2f, body.Transform.LocalScale.X, 3);
+        Assert.Same(body, Manager.CurrentItem);
     }
 
     [Fact]

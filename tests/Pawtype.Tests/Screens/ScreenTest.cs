@@ -5,11 +5,15 @@ using Pawtype.Engine.Input;
 using Pawtype.Engine.UI;
 using Pawtype.Platform.AdNetwork;
 using Pawtype.Platform.Analytics;
+using Pawtype.Platform.Consent;
 using Pawtype.Platform.Device;
 using Pawtype.Platform.Mediation;
 using Pawtype.Platform.Network;
+using Pawtype.Platform.Notifications;
 using Pawtype.Platform.RemoteSettings;
+using Pawtype.Platform.Review;
 using Pawtype.Platform.Toasts;
+using Pawtype.Platform.Urls;
 using Pawtype.Scenes;
 using Pawtype.Tests.Editor;
 using Zorv.Runtime;
@@ -17,7 +21,7 @@ using Zorv.Runtime;
 namespace Pawtype.Tests.Screens;
 
 /// <summary>
-/// The real "Game" scene with every panel resource (plain pictures), the service managers over recording stand-ins,
+/// The real "Game" scene with every panel resource (plain pictures), the app's service objects over recording stand-ins,
 /// and longer picture lists: 20 backgrounds, 16 tags, 13 flags and 8 named themes. The scene has started; the
 /// language list is on its way in.
 /// </summary>
@@ -35,16 +39,17 @@ public abstract class ScreenTest : EditorTest
         NetworkService.Current = Net;
         ToastService.Current = new RecordingToasts();
         DeviceServices.Current = Device;
+        ConsentService.Current = Consent;
+        LocalNotificationService.Current = Notifications;
+        UrlService.Current = Urls;
+        ReviewService.Factory = () => Review;
         ZorvPanel.ClearRegistry();
         ChooseLanguageElementUI.currentElement = null;
         PawtypeApp.Register(Host.Runtime, TestArt.Stage());
         if (managers)
         {
-            Make<AnalyticsManager>();
-            Make<RemoteConfigControl>();
-            Make<AppOpenAdManager>();
-            Ads = Make<AdsManager>();
-            Make<GoogleMobileAdsManager>();
+            ServiceLayer.Build();
+            Ads = Host.Runtime.FindFirst<AdsManager>();
         }
 
         Host.Runtime.Scenes.Load(GameScene.Name);
@@ -77,6 +82,14 @@ public abstract class ScreenTest : EditorTest
     protected RecordingNetworkService Net { get; } = new();
 
     protected RecordingDeviceServices Device { get; } = new();
+
+    protected RecordingConsentService Consent { get; } = new();
+
+    protected RecordingLocalNotifications Notifications { get; } = new();
+
+    protected RecordingUrlOpener Urls { get; } = new();
+
+    protected RecordingReviewService Review { get; } = new();
 
     protected AdsManager? Ads { get; }
 
@@ -139,9 +152,6 @@ public abstract class ScreenTest : EditorTest
         return panel;
     }
 
-    private T Make<T>()
-        where T : Behaviour, new() => new SceneObject(Host.Runtime, typeof(T).Name).AddComponent<T>();
-
     /// <summary><paramref name="count"/> small pictures named prefix_00, prefix_01...</summary>
     private static List<Sprite> Pictures(string prefix, int count, int width, int height) =>
         Enumerable.Range(0, count).Select(i =>
@@ -163,6 +173,10 @@ public abstract class ScreenTest : EditorTest
         NetworkService.Reset();
         ToastService.Reset();
         DeviceServices.Reset();
+        ConsentService.Reset();
+        LocalNotificationService.Reset();
+        UrlService.Reset();
+        ReviewService.Reset();
         AdUnitSettings.Reset();
         base.Dispose();
     }

@@ -46,13 +46,23 @@ public sealed class EngagementTests : ServiceTest
     [Fact]
     public void TheFormIsShownAgainWhileConsentStaysRequiredAndOneMoreIsLoadedAfterTheAnswer()
     {
-        Make<GDPRManager>("Consent");
+        var gdpr = Make<GDPRManager>("Consent");
         Host.Step();
         consent.FormAvailable = true;
         consent.ConsentStatus = ConsentStatus.Required;
         consent.AnswerUpdate();
-        consent.AnswerLoad()!.Dismiss();
-        consent.AnswerLoad()!.Dismiss();
+        foreach (var agree in new[] { true, false })
+        {
+            var form = consent.AnswerLoad()!;
+            Assert.Equal(0, form.Shows);
+            var button = agree ? gdpr.FormScreen!.btnConsent! : gdpr.FormScreen!.btnDoNotConsent!;
+            button.Press();
+            Assert.Null(gdpr.FormScreen);
+            Assert.Equal(1, form.Shows);
+            form.Dismiss();
+        }
+
+        Assert.True(LogLines.Contains(LogLevel.Info, "Consent: the user did not consent."));
         consent.ConsentStatus = ConsentStatus.Obtained;
         var last = consent.AnswerLoad()!;
         Assert.Equal(0, last.Shows);

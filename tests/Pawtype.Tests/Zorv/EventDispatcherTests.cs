@@ -46,6 +46,47 @@ public sealed class EventDispatcherTests : HostedTest, IObserver
         Assert.Throws<InvalidOperationException>(() => d.Notify(EventID.DieTrigger));
     }
 
+    [Theory]
+    [InlineData(true, EventID.DieTrigger, true)]
+    [InlineData(false, EventID.DieTrigger, true)]
+    [InlineData(true, EventID.CoinChange, false)]
+    [InlineData(false, EventID.CoinChange, false)]
+    public void OnlyAChangeOfTheNotifiedTopicFailsTheWalk(bool add, EventID changed, bool fails)
+    {
+        var d = EventDispatcher.Instance;
+        var after = 0;
+        EventDispatcher.CallBackObserver other = _ => after++;
+        EventDispatcher.CallBackObserver extra = _ => { };
+        d.AddObserver(EventID.CoinChange, OnEvent);
+        d.AddObserver(EventID.DieTrigger, OnEvent);
+        EventDispatcher.CallBackObserver change = _ =>
+        {
+            if (add)
+            {
+                d.AddObserver(changed, extra);
+            }
+            else
+            {
+                d.RemoveObserver(changed, OnEvent);
+            }
+        };
+        d.AddObserver(EventID.DieTrigger, change);
+        d.AddObserver(EventID.DieTrigger, other);
+
+        var walk = Record.Exception(() => d.Notify(EventID.DieTrigger));
+
+        if (fails)
+        {
+            Assert.IsType<InvalidOperationException>(walk);
+        }
+        else
+        {
+            Assert.Null(walk);
+            Assert.Equal(1, calls);
+            Assert.Equal(1, after);
+        }
+    }
+
     [Fact]
     public void PostEventNeverMakesTheDispatcherButRegisterDoes()
     {

@@ -8,8 +8,8 @@ namespace Pawtype;
 
 /// <summary>
 /// Sets up the service layer for a run. <see cref="UseScreen"/> lets the simulated ads and the toasts draw on
-/// screen; <see cref="Build"/> makes the objects of the first scene that carry the analytics, remote-settings,
-/// consent, connectivity, review, notification and ad managers (each keeps itself across scenes).
+/// screen; <see cref="Build"/> is the one list of service objects: the first scene makes them, and so does every
+/// test that needs them. Each of them lives on across the change of scene.
 /// </summary>
 public static class ServiceLayer
 {
@@ -29,7 +29,11 @@ public static class ServiceLayer
         ToastService.Current = new ScreenToasts();
     }
 
-    /// <summary>Makes the service objects in the active scene; <paramref name="isDebug"/> switches both ad managers off.</summary>
+    /// <summary>
+    /// Makes the service objects in the active scene: analytics and its start-up, remote settings, the ad managers,
+    /// consent, review, the no-op social manager, reminders with their configuration and texts, and the
+    /// no-connection popup. <paramref name="isDebug"/> switches both ad managers off.
+    /// </summary>
     public static void Build(bool isDebug = false)
     {
         Make<AnalyticsManager>("AnalyticsManager");
@@ -38,9 +42,9 @@ public static class ServiceLayer
         Make<AdsManager>("AdsManager").isDebug = isDebug;
         Make<GoogleMobileAdsManager>("GoogleMobileAdsManager").isDebug = isDebug;
         Make<AppOpenAdManager>("AppOpenAdManager");
-        Make<GDPRManager>("GDPRManager");
-        Make<ReviewClient>("ReviewClient");
-        Make<FacebookMgr>("FacebookMgr");
+        Keep(Make<GDPRManager>("GDPRManager"));
+        Keep(Make<ReviewClient>("ReviewClient"));
+        Keep(Make<FacebookMgr>("FacebookMgr"));
         var notifications = Make<NotificationManager>("NotificationManager");
         notifications.data = NotificationDefaults.Config();
         notifications.contents = NotificationDefaults.Contents();
@@ -50,4 +54,7 @@ public static class ServiceLayer
 
     private static T Make<T>(string name)
         where T : Behaviour, new() => new SceneObject(name).AddComponent<T>();
+
+    /// <summary>The objects without an instance rule of their own stay for the whole run.</summary>
+    private static void Keep(Behaviour service) => SceneObject.KeepAcrossScenes(service.SceneObject);
 }

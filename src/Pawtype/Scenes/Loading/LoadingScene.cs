@@ -7,9 +7,9 @@ using static Pawtype.Scenes.PanelKit;
 namespace Pawtype.Scenes;
 
 /// <summary>
-/// The first scene, "Loading": the managers that live across scenes (analytics and its start-up, remote settings,
-/// both ad managers and the app-open manager), a screen with the logo and a hopping "Loading..." label, and the loading
-/// screen behaviour that brings in the scene "Game".
+/// The first scene, "Loading": every service object of the app (the one list in <see cref="ServiceLayer.Build"/>;
+/// they all live on across scenes), a screen with the logo and a hopping "Loading..." label, and the loading screen
+/// behaviour that brings in the scene "Game".
 /// </summary>
 public static class LoadingScene
 {
@@ -17,12 +17,7 @@ public static class LoadingScene
 
     public static void Build(ScreenArt art)
     {
-        Manager<AnalyticsManager>("AnalyticsManager");
-        Manager<FirebaseManager>("FirebaseManager");
-        Manager<RemoteConfigControl>("RemoteConfigControl");
-        Manager<AppOpenAdManager>("AppOpenAdManager");
-        Manager<AdsManager>("AdsManager");
-        Manager<GoogleMobileAdsManager>("GoogleMobileAdsManager");
+        ServiceLayer.Build();
 
         var canvas = Ui.ScreenCanvas("LoadingCanvas", 100);
         Fill(canvas.Transform, art.Paper);
@@ -64,7 +59,4 @@ public static class LoadingScene
         wave.delayLoop = 0.9f;
         return wave;
     }
-
-    private static void Manager<T>(string name)
-        where T : Behaviour, new() => new SceneObject(name).AddComponent<T>();
 }

@@ -8,7 +8,7 @@ using static Pawtype.Scenes.PanelKit;
 namespace Pawtype.Scenes;
 
 /// <summary>
-/// The editor panel over the stage: a light title bar (back, title, sound, save) and, at the bottom, the tab row with
+/// The editor panel over the stage: a title row (back, title, sound, save) and, at the bottom, the tab row with
 /// the area above it that holds the letter keyboard (three QWERTY rows and the delete key), the tag list or the
 /// background list. The stage stays free for touches between the two bars.
 /// </summary>
@@ -25,9 +25,12 @@ internal static class EditorPanelPrefab
     {
         var (panel, content) = Shell<GamePanel>();
 
-        var bar = Fill(content, new Color(1f, 1f, 1f, 0.72f), "TitleBar");
-        // The bar sits below the banner's place at the top edge.
-        bar.RectTransform.SetLayout(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(0, -BannerSpace + 10), new Vector2(0, TitleBarHeight - 10));
+        // No band across the top: the stage shows its background as the picture will have it. Only the title has a
+        // small backing of its own, below the banner's place at the top edge, so it reads on any background.
+        var titleBack = Picture(content, art, "panel_card", new Vector2(400, 110), Color.White, "TitleBack", sliced: true);
+        titleBack.Color = new Color(1f, 1f, 1f, 0.85f);
+        titleBack.ReceivesTouches = false;
+        titleBack.RectTransform.Place(Top, new Vector2(0, -(TitleBarHeight / 2) - 20 - BannerSpace), new Vector2(400, 110));
         panel.btnBack = IconButton(content, art, "back", TopLeft, BarLeft(below: BannerSpace), "Back");
         panel.btnSave = IconButton(content, art, "save", TopRight, BarRight(below: BannerSpace), "Save");
         panel.btnSound = IconButton(content, art, "sound_on", TopRight, BarRight(1, BannerSpace), "Sound");

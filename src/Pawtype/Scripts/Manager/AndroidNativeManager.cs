@@ -12,14 +12,18 @@ using Zorv.Runtime;
 namespace Pawtype;
 
 /// <summary>
-/// The editor's door to the device: sets a picture as home-screen or lock-screen wallpaper (at the end of the frame,
-/// failures only logged), copies a picture into the gallery, lets the user pick one, makes sprites of textures,
+/// The editor's door to the device: sets a picture as home-screen or lock-screen wallpaper (started at the end of the
+/// frame, the device's work on a worker thread, one call after another in the order started; failures only logged),
+/// copies a picture into the gallery, lets the user pick one, makes sprites of textures,
 /// encodes PNG, and tells whether the device's release is below 12. Device work goes through
 /// <see cref="DeviceServices.Current"/>.
 /// </summary>
 [Resource("AndroidNativeManager")]
 public sealed class AndroidNativeManager : Singleton<AndroidNativeManager>
 {
+    // The device's wallpaper work, last started: each call waits for the one before, so screens are set in order.
+    private Task wallpaperWork = Task.CompletedTask;
+
     /// <summary>True only when the device's release is a whole number below 12.</summary>
     public bool IsAndroidVersionLessThanSnowCone =>
         int.TryParse(DeviceServices.Current.Release, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v < 12;
@@ -29,11 +33,13 @@ public sealed class AndroidNativeManager : Singleton<AndroidNativeManager>
     public void OnSetLockScreenWallpaperFromTexture(Texture texture) => StartRoutine(IESetWallpaperRoutine(texture, WallpaperTarget.Lock));
 
     /// <summary>
-    /// The wallpaper routine: waits for the end of the frame, then sets the wallpaper. A failure is logged;
-    /// <paramref name="done"/>, where given, is told on the main thread whether the desktop took the picture.
+    /// The wallpaper routine: waits for the end of the frame, then hands a copy of the picture to the device, whose
+    /// work (encoding included) runs on a worker, and waits, frame after frame, until it has answered. A failure is
+    /// logged; <paramref name="done"/>, where given, is then told on the main thread whether the desktop took the
+    /// picture. A device that answers at once is done within the same end of frame.
     /// </summary>
     public IEnumerator IESetWallpaperRoutine(Texture wallpaperTexture, WallpaperTarget type, Action<bool>? done = null) =>
-        new SetWallpaperRoutine(wallpaperTexture, type, done);
+        new SetWallpaperRoutine(this, wallpaperTexture, type, done);
 
     /// <summary>
     /// Lets the user pick a picture: <paramref name="onComplete"/> gets it as a texture, or <paramref name="onFail"/>
@@ -85,17 +91,30 @@ public sealed class AndroidNativeManager : Singleton<AndroidNativeManager>
         _ => throw new ArgumentOutOfRangeException(nameof(target), $"No screen is named by the wallpaper target {target}."),
     };
 
+    /// <summary>Queues the device call behind the one before it and gives the task of this one.</summary>
+    private Task QueueWallpaper(Texture picture, WallpaperScreen screen)
+    {
+        var device = DeviceServices.Current;
+        Task Start() => device.SetWallpaperAsync(() => ImageConversion.EncodeToPng(picture), screen);
+        var previous = wallpaperWork;
+        var work = previous.IsCompleted ? Start() : previous.ContinueWith(_ => Start(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default).Unwrap();
+        wallpaperWork = work;
+        return work;
+    }
+
     private enum Step
     {
         NotStarted,
         WaitingForEndOfFrame,
+        WaitingForDevice,
         Finished,
     }
 
     /// <summary>Holds the picture, the target and its step.</summary>
-    private sealed class SetWallpaperRoutine(Texture wallpaperTexture, WallpaperTarget type, Action<bool>? done) : IEnumerator
+    private sealed class SetWallpaperRoutine(AndroidNativeManager manager, Texture wallpaperTexture, WallpaperTarget type, Action<bool>? done) : IEnumerator
     {
         private Step step;
+        private Task? work;
 
         public object? Current { get; private set; }
 
@@ -108,26 +127,46 @@ public sealed class AndroidNativeManager : Singleton<AndroidNativeManager>
                     Current = Wait.EndOfFrame;
                     return true;
                 case Step.WaitingForEndOfFrame:
-                    step = Step.Finished;
-                    Current = null;
-                    var accepted = false;
                     try
                     {
-                        DeviceServices.Current.SetWallpaper(ImageConversion.EncodeToPng(wallpaperTexture), ToScreen(type));
-                        accepted = true;
+                        // The worker gets its own copy: the texture may change or go while the device works.
+                        work = manager.QueueWallpaper(wallpaperTexture.Copy(), ToScreen(type));
                     }
                     catch (Exception e)
                     {
-                        Log.Error(e.Message);
+                        work = Task.FromException(e);
                     }
 
-                    done?.Invoke(accepted);
-                    return false;
+                    if (!work.IsCompleted)
+                    {
+                        step = Step.WaitingForDevice;
+                        var w = work;
+                        Current = Wait.Until(() => w.IsCompleted);
+                        return true;
+                    }
+
+                    return Finish();
+                case Step.WaitingForDevice:
+                    return Finish();
                 default:
                     return false;
             }
         }
 
         public void Reset() => throw new NotSupportedException("The wallpaper routine cannot be rewound.");
+
+        private bool Finish()
+        {
+            step = Step.Finished;
+            Current = null;
+            var accepted = work is { IsCompletedSuccessfully: true };
+            if (work?.Exception is { } failure)
+            {
+                Log.Error((failure.InnerExceptions.Count == 1 ? failure.InnerException! : failure).Message);
+            }
+
+            done?.Invoke(accepted);
+            return false;
+        }
     }
 }

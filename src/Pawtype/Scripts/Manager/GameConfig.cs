@@ -96,9 +96,10 @@ public sealed class GameConfig : Singleton<GameConfig>
     /// <summary>
     /// Saves a picture under the next free number: the full-size PNG in the wallpaper folder and a 272 × 480 icon
     /// in the icon folder, both under the same name. The texture itself is scaled down to become the icon and is
-    /// appended to <see cref="IconWallpaper"/>, so callers pass a copy. Failures are logged; what was written stays.
+    /// appended to <see cref="IconWallpaper"/>, so callers pass a copy. No stored file is ever replaced. True when
+    /// both files were written; a failure is logged and answers false, and what was written before it stays.
     /// </summary>
-    public void SaveTextureToDevice(Texture texture)
+    public bool SaveTextureToDevice(Texture texture)
     {
         try
         {
@@ -107,10 +108,7 @@ public sealed class GameConfig : Singleton<GameConfig>
             Directory.CreateDirectory(VariablesDefine.path_folder_icon_wallpaper);
 
             var png = ImageConversion.EncodeToPng(texture);
-
-            // Above every number on disk, not just the listed count, so no stored picture is ever replaced.
-            var n = NextPictureNumber();
-            var name = n.ToString("D4", CultureInfo.InvariantCulture);
+            var name = NextPictureNumber().ToString("D4", CultureInfo.InvariantCulture);
             texture.Name = name;
 
             SafeFile.WriteAllBytes(PicturePath(VariablesDefine.path_folder_wallpaper, name), png, replace: false);
@@ -120,10 +118,12 @@ public sealed class GameConfig : Singleton<GameConfig>
             SafeFile.WriteAllBytes(PicturePath(VariablesDefine.path_folder_icon_wallpaper, name), iconPng, replace: false);
 
             _iconWallPaper.Add(texture);
+            return true;
         }
         catch (Exception e)
         {
             Log.Error(e.Message);
+            return false;
         }
     }
 
@@ -239,28 +239,46 @@ public sealed class GameConfig : Singleton<GameConfig>
             .Select(static x => x.File)
             .ToArray();
 
+    /// <summary>
+    /// The number after the highest one in use (on disk in either folder, or among the icons), so no stored picture
+    /// is replaced; when that highest number is the largest there is, the lowest number not in use.
+    /// </summary>
     private int NextPictureNumber()
     {
-        var highest = _iconWallPaper.Count;
+        var used = new HashSet<int>();
         foreach (var folder in new[] { VariablesDefine.path_folder_wallpaper, VariablesDefine.path_folder_icon_wallpaper })
         {
             foreach (var file in Directory.GetFiles(folder))
             {
-                if (TryNumber(file, out var n) && n > highest)
+                if (TryNumber(file, out var n))
                 {
-                    highest = n;
+                    used.Add(n);
                 }
             }
         }
 
         foreach (var icon in _iconWallPaper)
         {
-            if (int.TryParse(icon.Name, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > highest)
+            if (int.TryParse(icon.Name, NumberStyles.None, CultureInfo.InvariantCulture, out var n))
             {
-                highest = n;
+                used.Add(n);
             }
         }
 
-        return highest + 1;
+        var highest = Math.Max(_iconWallPaper.Count, used.Count == 0 ? 0 : used.Max());
+        if (highest < int.MaxValue)
+        {
+            return highest + 1;
+        }
+
+        for (var n = 1; n < int.MaxValue; n++)
+        {
+            if (!used.Contains(n))
+            {
+                return n;
+            }
+        }
+
+        throw new IOException("Every picture number is in use; the picture was not saved.");
     }
 }

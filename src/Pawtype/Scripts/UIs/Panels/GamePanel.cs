@@ -52,12 +52,14 @@ public class GamePanel : ZorvPanel
     /// <summary>The tag button that received the selection mark last.</summary>
     public ItemDecorationButtonUI? _currentTagItem;
 
+    private readonly SequenceGuard _sequences = new();
     private bool _isSetUp;
 
     /// <summary>Opens the editor for the current pet on the keyboard tab.</summary>
     public override void Show()
     {
         base.Show();
+        _sequences.Release();
         ScreenServices.LoadCollapsibleBanner(top: true);
         foreach (var tab in bottomTabs)
         {
@@ -107,6 +109,37 @@ public class GamePanel : ZorvPanel
         ScreenServices.DestroyCollapsibleBanner();
 
         // Pictures no longer shown are released with their last reference; there is nothing to unload by hand.
+    }
+
+    /// <summary>
+    /// The part of the screen (pixels, y up) between the title bar's controls and the bottom area, where the stage can
+    /// be seen and touched. False while the panel is hidden.
+    /// </summary>
+    public bool TryGetOpenStageArea(out RectF area)
+    {
+        area = default;
+        if (canvasGroup is null || canvasGroup.Opacity <= 0f || SceneObject.Runtime is not { } runtime)
+        {
+            return false;
+        }
+
+        var bottom = 0f;
+        var top = (float)runtime.Screen.Height;
+        if ((imgBottonContent?.RectTransform ?? rectContentCollap) is { } sheet && sheet.SceneObject.ActiveInHierarchy)
+        {
+            bottom = ScreenSpan(sheet).Max;
+        }
+
+        foreach (var control in new Component?[] { btnBack, btnSave, btnSound, txtTitle })
+        {
+            if (control?.Transform is RectTransform rt && rt.SceneObject.ActiveInHierarchy)
+            {
+                top = MathF.Min(top, ScreenSpan(rt).Min);
+            }
+        }
+
+        area = RectF.FromMinMax(0, bottom, runtime.Screen.Width, MathF.Max(bottom, top));
+        return true;
     }
 
     /// <summary>Removes the button's selection mark; the panel keeps its reference.</summary>
@@ -204,11 +237,18 @@ public class GamePanel : ZorvPanel
         }
 
         _isSetUp = true;
-        btnBack?.OnClick.AddListener(OnBackClicked);
-        btnSave?.OnClick.AddListener(OnSaveClicked);
+        btnBack?.OnClick.AddListener(() => _sequences.TryStart("back", BackSequence));
+        btnSave?.OnClick.AddListener(() => _sequences.TryStart("save", SaveSequence));
         btnSound?.OnClick.AddListener(OnSoundButton);
         btnDeleteKey?.OnClick.AddListener(() => GameManager.Instance.DeleteLastKeyItem());
         SetupBottomTab();
+    }
+
+    /// <summary>The lowest and highest screen y of a rectangle of this screen canvas.</summary>
+    private static (float Min, float Max) ScreenSpan(RectTransform rt)
+    {
+        var corners = rt.GetWorldCorners();
+        return (corners.Min(static c => c.Y), corners.Max(static c => c.Y));
     }
 
     private void OnTabChosen(int index)
@@ -248,7 +288,8 @@ public class GamePanel : ZorvPanel
         GameManager.Instance.ChangeSpriteTag(GameConfig.Instance.SpriteTags[b.Id]);
     }
 
-    private void OnSaveClicked()
+    /// <summary>Renders the picture, waits 5 seconds under the saving panel, then opens the result panel with it.</summary>
+    private void SaveSequence(Action end)
     {
         ScreenServices.LogPassTutorialEvent("st5_save_ingame");
         SoundManager.Instance.PlaySFXButtonUI();
@@ -267,17 +308,22 @@ public class GamePanel : ZorvPanel
                 var texture = GameManager.Instance.ScreenshopTexture;
                 if (texture is null)
                 {
+                    // Back to the editor with the picture as it was, rather than to no screen at all.
                     Engine.Diagnostics.Log.Error("The picture was not rendered; the result panel is not opened.");
+                    Show();
+                    end();
                     return;
                 }
 
                 var sprite = AndroidNativeManager.Instance.SpriteFromTex2D(texture);
                 GetPanel<ResultPanel>().Show(0, sprite, string.Empty);
+                end();
             });
         });
     }
 
-    private void OnBackClicked()
+    /// <summary>After the ad point, asks over the editor whether to leave it.</summary>
+    private void BackSequence(Action end)
     {
         ScreenServices.SetDone();
         ScreenServices.ShowAdUnit("back_cat_ingame", () =>
@@ -285,6 +331,7 @@ public class GamePanel : ZorvPanel
             ScreenServices.ShowMRECsBottom(false);
             SoundManager.Instance.PlaySFXButtonUI();
             GetPanel<ReturnHomePanel>().Show();
+            end();
         });
     }
 }

@@ -25,11 +25,14 @@ public class HomePanel : ZorvPanel
     public ScrollView scrollRect = null!;
     public List<TrendingElementUI> trendImages = [];
 
+    private readonly SequenceGuard _sequences = new();
+
     /// <summary>Shows the panel with its content scrolled to the top and the banner at the bottom; the flag changes nothing.</summary>
     public void Show(bool isShowChooseGameContent)
     {
         scrollRect.VerticalNormalizedPosition = 1f;
         base.Show();
+        _sequences.Release();
         ScreenServices.ShowBannerBottom();
         imgSound.Sprite = GlobalData.IsSoundOn ? sprSoundOn : sprSoundOff;
         this.ShowNativeAds(true);
@@ -48,12 +51,13 @@ public class HomePanel : ZorvPanel
         GetPanel<TrendingPanel>().Show();
     }
 
-    public void OnCollectionClick() => ScreenServices.ShowAdUnit("collection_click", () =>
+    public void OnCollectionClick() => _sequences.TryStart("collection", end => ScreenServices.ShowAdUnit("collection_click", () =>
     {
         SoundManager.Instance.PlaySFXButtonUI();
         Hide(false);
         GetPanel<CollectionPanel>().Show();
-    });
+        end();
+    }));
 
     public void OnSettingClick()
     {
@@ -67,16 +71,18 @@ public class HomePanel : ZorvPanel
     protected override void Start()
     {
         btnCollection.OnClick.AddListener(OnCollectionClick);
-        btnPurrlish.OnClick.AddListener(() => ScreenServices.ShowAdUnit("cat_click", () =>
+        btnPurrlish.OnClick.AddListener(() => _sequences.TryStart("cat", end => ScreenServices.ShowAdUnit("cat_click", () =>
         {
             GameManager.Instance.CurrentTheme = 0;
             OnPurrlishClick();
-        }));
-        btnBarklish.OnClick.AddListener(() => ScreenServices.ShowAdUnit("dog_click", () =>
+            end();
+        })));
+        btnBarklish.OnClick.AddListener(() => _sequences.TryStart("dog", end => ScreenServices.ShowAdUnit("dog_click", () =>
         {
             GameManager.Instance.CurrentTheme = 1;
             OnPurrlishClick();
-        }));
+            end();
+        })));
         btnSetting.OnClick.AddListener(OnSettingClick);
         btnSound.OnClick.AddListener(OnSoundButton);
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Pawtype.Engine.Core;
 using Pawtype.Engine.Graphics;
+using Pawtype.Engine.Localization;
 using Pawtype.Engine.Tweening;
 using Pawtype.Engine.UI;
 using Zorv.Runtime;
@@ -35,6 +36,12 @@ public class ResultPanel : ZorvPanel
     private Texture? _targetTexture;
     private string _name = string.Empty;
     private int _type;
+    private const string SavedText = "Saved!";
+    private const string NotSavedText = "Could not save";
+    private const string WallpaperSetText = "Wallpaper set!";
+    private const string WallpaperNotSetText = "Wallpaper not set";
+
+    private readonly SequenceGuard _sequences = new();
     private bool _isSetUp;
 
     /// <summary>The texture of the picture shown.</summary>
@@ -48,6 +55,7 @@ public class ResultPanel : ZorvPanel
     public void Show(int type, Sprite sprResult, string name)
     {
         base.Show();
+        _sequences.Release();
         objNotiSetWallpaper.SceneObject.SetActive(false);
         Transform.SetAsLastSibling();
         imgResultAndroidL12.Sprite = sprResult;
@@ -81,7 +89,94 @@ public class ResultPanel : ZorvPanel
         }
     }
 
-    public void OnBackClicked()
+    public void OnBackClicked() => _sequences.TryStart("back", BackSequence);
+
+    public void BackHome() => _sequences.TryStart("home", HomeSequence);
+
+    /// <summary>
+    /// Copies the picture into the gallery, titled with today's date, and stores it as the next wallpaper file with
+    /// its icon. The notice then says for a second whether the picture was stored; a failed save replaces nothing.
+    /// </summary>
+    public void OnSaveClicked() => _sequences.TryStart("save", SaveSequence);
+
+    public void OnSetWallpaper() => _sequences.TryStart("set wallpaper", SetWallpaperSequence);
+
+    public void OnCreateNewClicked() => _sequences.TryStart("create new", CreateNewSequence);
+
+    /// <summary>Fades the set-wallpaper notice in over 0.5 seconds and hides it 1.5 seconds later.</summary>
+    public void ShowNotiSetWallpaper() => ShowNotiSetWallpaper(true, null);
+
+    /// <summary>
+    /// Fades the set-wallpaper notice in over 0.5 seconds, saying whether the desktop took the picture, and hides it
+    /// 1.5 seconds later, then calls <paramref name="hidden"/>.
+    /// </summary>
+    public void ShowNotiSetWallpaper(bool accepted, Action? hidden)
+    {
+        var notice = objNotiSetWallpaper;
+        SetNoticeText(notice.SceneObject, accepted ? WallpaperSetText : WallpaperNotSetText);
+        notice.Color = new Color(1f, 1f, 1f, 0f);
+        notice.SceneObject.SetActive(true);
+        notice.TweenColor(Color.White, 0.5f)
+            .OnComplete(() => this.ActionWaitTime(1.5f, () =>
+            {
+                notice.SceneObject.SetActive(false);
+                hidden?.Invoke();
+            }));
+    }
+
+    protected override void OnEnable()
+    {
+        if (_isSetUp)
+        {
+            return;
+        }
+
+        _isSetUp = true;
+        btnBackGame.OnClick.AddListener(OnBackClicked);
+        btnHome.OnClick.AddListener(BackHome);
+        btnSetWallpaperCollection.OnClick.AddListener(OnSetWallpaper);
+        btnSetWallpaperTrend.OnClick.AddListener(OnSetWallpaper);
+        btnCreateNew.OnClick.AddListener(OnCreateNewClicked);
+        btnSave.OnClick.AddListener(OnSaveClicked);
+        btnSetHomeScreen.OnClick.AddListener(() => _sequences.TryStart("set home screen", end => WallpaperStep("set_home", () =>
+        {
+            SetWallpapers(end, WallpaperTarget.System);
+            objWallPaperPanel.SetActive(false);
+        })));
+        btnSetLockScreen.OnClick.AddListener(() => _sequences.TryStart("set lock screen", end => WallpaperStep("set_lock", () =>
+        {
+            SetWallpapers(end, WallpaperTarget.Lock);
+            objWallPaperPanel.SetActive(false);
+        })));
+        btnSetBoth.OnClick.AddListener(() => _sequences.TryStart("set both", end => WallpaperStep("set_both", () =>
+        {
+            SetWallpapers(end, WallpaperTarget.System, WallpaperTarget.Lock);
+            objWallPaperPanel.SetActive(false);
+        })));
+        btnBackWallPaper.OnClick.AddListener(() => _sequences.TryStart("close wallpaper sheet", end => WallpaperStep("close_set_wallpaper", () =>
+        {
+            objWallPaperPanel.SetActive(false);
+            end();
+        })));
+    }
+
+    private static void WallpaperStep(string placement, Action after)
+    {
+        SoundManager.Instance.PlaySFXButtonUI();
+        ScreenServices.HideMRECs(true);
+        ScreenServices.ShowAdUnit(placement, after);
+    }
+
+    /// <summary>Shows <paramref name="key"/> on a notice's label, in the current language.</summary>
+    private static void SetNoticeText(SceneObject notice, string key)
+    {
+        if (notice.GetComponentInChildren<LocalizedLabel>(true) is { } label)
+        {
+            label.Key = key;
+        }
+    }
+
+    private void BackSequence(Action end)
     {
         SoundManager.Instance.PlaySFXButtonUI();
         GameManager.Instance.ClearGame();
@@ -99,10 +194,12 @@ public class ResultPanel : ZorvPanel
                 ScreenServices.ShowBannerTop();
                 GetPanel<GamePanel>().Show();
             }
+
+            end();
         });
     }
 
-    public void BackHome()
+    private void HomeSequence(Action end)
     {
         ScreenServices.HideMRECs(false);
         ScreenServices.ShowAdUnit("home_click", () =>
@@ -111,16 +208,17 @@ public class ResultPanel : ZorvPanel
             ScreenServices.ShowBannerBottom();
             Hide(false);
             GetPanel<HomePanel>().Show(false);
+            end();
         });
     }
 
-    /// <summary>Copies the picture into the gallery, titled with today's date, and stores it as the next wallpaper file with its icon.</summary>
-    public void OnSaveClicked()
+    private void SaveSequence(Action end)
     {
         SoundManager.Instance.PlaySFXButtonUI();
         var texture = _targetTexture;
         if (texture is null)
         {
+            end();
             return;
         }
 
@@ -137,12 +235,17 @@ public class ResultPanel : ZorvPanel
         var copy = new Texture(texture.Width, texture.Height, texture.Format, mipmaps: false);
         copy.SetPixels32(texture.GetPixels32());
         copy.Apply();
-        GameConfig.Instance.SaveTextureToDevice(copy);
+        var saved = GameConfig.Instance.SaveTextureToDevice(copy);
+        SetNoticeText(objNotiSave, saved ? SavedText : NotSavedText);
         objNotiSave.SetActive(true);
-        this.ActionWaitTime(1f, () => objNotiSave.SetActive(false));
+        this.ActionWaitTime(1f, () =>
+        {
+            objNotiSave.SetActive(false);
+            end();
+        });
     }
 
-    public void OnSetWallpaper()
+    private void SetWallpaperSequence(Action end)
     {
         SoundManager.Instance.PlaySFXButtonUI();
         ScreenServices.LogCountSelectEvent("set_wallpaper");
@@ -150,10 +253,11 @@ public class ResultPanel : ZorvPanel
         {
             ScreenServices.ShowMRECsBottom(false);
             objWallPaperPanel.SetActive(true);
+            end();
         });
     }
 
-    public void OnCreateNewClicked()
+    private void CreateNewSequence(Action end)
     {
         SoundManager.Instance.PlaySFXButtonUI();
         GameManager.Instance.ClearGame();
@@ -170,70 +274,44 @@ public class ResultPanel : ZorvPanel
             {
                 GetPanel<GamePanel>().Show();
             }
+
+            end();
         });
     }
 
-    /// <summary>Fades the set-wallpaper notice in over 0.5 seconds and hides it 1.5 seconds later.</summary>
-    public void ShowNotiSetWallpaper()
+    /// <summary>
+    /// Starts the wallpaper routine for every target in order, in one frame; once the desktop has answered for all of
+    /// them the notice says the wallpaper was set only when it took the picture for each one.
+    /// </summary>
+    private void SetWallpapers(Action end, params WallpaperTarget[] targets)
     {
-        var notice = objNotiSetWallpaper;
-        notice.Color = new Color(1f, 1f, 1f, 0f);
-        notice.SceneObject.SetActive(true);
-        notice.TweenColor(Color.White, 0.5f)
-            .OnComplete(() => this.ActionWaitTime(1.5f, () => notice.SceneObject.SetActive(false)));
-    }
-
-    protected override void OnEnable()
-    {
-        if (_isSetUp)
+        var waiting = targets.Length;
+        var accepted = true;
+        void Answered(bool ok)
         {
-            return;
+            accepted &= ok;
+            if (--waiting == 0)
+            {
+                ShowNotiSetWallpaper(accepted, end);
+            }
         }
 
-        _isSetUp = true;
-        btnBackGame.OnClick.AddListener(OnBackClicked);
-        btnHome.OnClick.AddListener(BackHome);
-        btnSetWallpaperCollection.OnClick.AddListener(OnSetWallpaper);
-        btnSetWallpaperTrend.OnClick.AddListener(OnSetWallpaper);
-        btnCreateNew.OnClick.AddListener(OnCreateNewClicked);
-        btnSave.OnClick.AddListener(OnSaveClicked);
-        btnSetHomeScreen.OnClick.AddListener(() => WallpaperStep("set_home", () =>
+        foreach (var target in targets)
         {
-            StartWallpaper(WallpaperTarget.System);
-            ShowNotiSetWallpaper();
-            objWallPaperPanel.SetActive(false);
-        }));
-        btnSetLockScreen.OnClick.AddListener(() => WallpaperStep("set_lock", () =>
-        {
-            StartWallpaper(WallpaperTarget.Lock);
-            ShowNotiSetWallpaper();
-            objWallPaperPanel.SetActive(false);
-        }));
-        btnSetBoth.OnClick.AddListener(() => WallpaperStep("set_both", () =>
-        {
-            StartWallpaper(WallpaperTarget.System);
-            StartWallpaper(WallpaperTarget.Lock);
-            objWallPaperPanel.SetActive(false);
-            ShowNotiSetWallpaper();
-        }));
-        btnBackWallPaper.OnClick.AddListener(() => WallpaperStep("close_set_wallpaper", () => objWallPaperPanel.SetActive(false)));
+            StartWallpaper(target, Answered);
+        }
     }
 
-    private static void WallpaperStep(string placement, Action after)
-    {
-        SoundManager.Instance.PlaySFXButtonUI();
-        ScreenServices.HideMRECs(true);
-        ScreenServices.ShowAdUnit(placement, after);
-    }
-
-    private void StartWallpaper(WallpaperTarget target)
+    private void StartWallpaper(WallpaperTarget target, Action<bool> answered)
     {
         if (_targetTexture is null)
         {
+            Engine.Diagnostics.Log.Error("There is no picture to set as wallpaper.");
+            answered(false);
             return;
         }
 
         var manager = AndroidNativeManager.Instance;
-        manager.StartRoutine(manager.IESetWallpaperRoutine(_targetTexture, target));
+        manager.StartRoutine(manager.IESetWallpaperRoutine(_targetTexture, target, answered));
     }
 }

@@ -9,6 +9,8 @@ public class ReturnHomePanel : ZorvPanel
     public Button btnCancel = null!;
     public Button btnExit = null!;
 
+    private readonly SequenceGuard _sequences = new();
+
     public override void Show() => base.Show();
 
     public override void Hide(bool isDestroy) => base.Hide(isDestroy);
@@ -21,7 +23,7 @@ public class ReturnHomePanel : ZorvPanel
             Hide(true);
             ScreenServices.HideMRECs(false);
         });
-        btnExit.OnClick.AddListener(() =>
+        btnExit.OnClick.AddListener(() => _sequences.TryStart("exit", end =>
         {
             ScreenServices.HideMRECs(true);
             ScreenServices.ShowBannerBottom();
@@ -31,7 +33,8 @@ public class ReturnHomePanel : ZorvPanel
                 GetPanel<GamePanel>().Hide(false);
                 GameManager.Instance.ClearGame();
                 GetPanel<HomePanel>().Show(false);
+                end();
             });
-        });
+        }));
     }
 }

@@ -11,16 +11,33 @@ public sealed class EventDispatcher : Singleton<EventDispatcher>
 
     private readonly Dictionary<EventID, HashSet<CallBackObserver>> dictObserver = [];
 
-    public void AddObserver(EventID topicName, CallBackObserver callbackObserver) =>
-        CreateListObserverForTopic(topicName).Add(callbackObserver);
+    // Counts every change of a topic's set, so a walk over that set notices one made by its own callbacks.
+    private readonly Dictionary<EventID, int> changes = [];
 
-    public void RemoveObserver(EventID topicName, CallBackObserver callbackObserver) =>
-        CreateListObserverForTopic(topicName).Remove(callbackObserver);
+    public void AddObserver(EventID topicName, CallBackObserver callbackObserver)
+    {
+        if (CreateListObserverForTopic(topicName).Add(callbackObserver))
+        {
+            Changed(topicName);
+        }
+    }
 
-    /// <summary>Calls every callback of the topic with none. A callback that changes this topic's set makes the walk fail.</summary>
+    public void RemoveObserver(EventID topicName, CallBackObserver callbackObserver)
+    {
+        if (CreateListObserverForTopic(topicName).Remove(callbackObserver))
+        {
+            Changed(topicName);
+        }
+    }
+
+    /// <summary>
+    /// Calls every callback of the topic with none. A callback that adds or removes a callback of this topic makes
+    /// the walk fail (<see cref="InvalidOperationException"/>, the callbacks after it are not called); changes to
+    /// other topics are free.
+    /// </summary>
     public void Notify(EventID topicName) => NotifyAll(topicName, null);
 
-    /// <summary>Calls every callback of the topic with <paramref name="Data"/>.</summary>
+    /// <summary>Calls every callback of the topic with <paramref name="Data"/>, protected as <see cref="Notify(EventID)"/>.</summary>
     public void Notify<TData>(EventID topicName, TData Data)
         where TData : Behaviour => NotifyAll(topicName, Data);
 
@@ -36,11 +53,19 @@ public sealed class EventDispatcher : Singleton<EventDispatcher>
         return set;
     }
 
+    private void Changed(EventID topicName) => changes[topicName] = changes.GetValueOrDefault(topicName) + 1;
+
     private void NotifyAll(EventID topicName, Behaviour? data)
     {
-        foreach (var callback in CreateListObserverForTopic(topicName))
+        var set = CreateListObserverForTopic(topicName);
+        var version = changes.GetValueOrDefault(topicName);
+        foreach (var callback in set)
         {
             callback(data);
+            if (changes.GetValueOrDefault(topicName) != version)
+            {
+                throw new InvalidOperationException($"A callback of {topicName} changed the callbacks of {topicName} while they were being called.");
+            }
         }
     }
 }

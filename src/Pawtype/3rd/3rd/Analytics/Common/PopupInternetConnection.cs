@@ -69,10 +69,10 @@ public class PopupInternetConnection : Behaviour
     }
 
     /// <summary>
-    /// Builds the popup on its own screen canvas (kept across scenes): a dimmed screen with a card that says there is
-    /// no connection and an OK button; the content starts hidden.
+    /// Builds the popup on its own screen canvas (kept across scenes) above every screen and test ad: a dimmed screen
+    /// with a card that says there is no connection and an OK button; the content starts hidden.
     /// </summary>
-    public static PopupInternetConnection Build(int sortOrder = 900)
+    public static PopupInternetConnection Build(int sortOrder = 1050)
     {
         var canvas = Ui.ScreenCanvas("[PopupInternetConnection]", sortOrder);
         SceneObject.KeepAcrossScenes(canvas.SceneObject);
