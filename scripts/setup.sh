@@ -7,7 +7,7 @@ set -euo pipefail
 pkgs=(xvfb xauth fonts-dejavu-core fonts-comfortaa fonts-droid-fallback fonts-nanum xdotool x11-apps x11-utils imagemagick
   libgl1 libegl1 libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 libasound2
   dbus-daemon libglib2.0-bin dconf-cli dconf-gsettings-backend gsettings-desktop-schemas mate-desktop-common cinnamon-desktop-data
-  xfconf libxfconf-0-3 feh libkf5config-bin xdg-user-dirs)
+  xfconf libxfconf-0-3 feh libkf5config-bin xdg-user-dirs pngcheck)
 need=()
 for pkg in "${pkgs[@]}"; do
   dpkg -s "$pkg" >/dev/null 2>&1 || need+=("$pkg")

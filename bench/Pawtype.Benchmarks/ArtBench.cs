@@ -1,12 +1,25 @@
 using System.Diagnostics;
+using System.IO.Compression;
 using Pawtype.Art;
 
 namespace Pawtype.Benchmarks;
 
-/// <summary>The art kit: a fresh draw of every picture and sound into an empty cache, and a warm load from it.</summary>
+/// <summary>
+/// The art kit: a cold draw of every picture and sound into an empty cache (anchor: the same kit drawn in two
+/// passes, eager pictures then the wallpapers), and the warm start from the cache, in this process and in a fresh
+/// one (anchor: reading and inflating every cache file alone, with no textures made).
+/// </summary>
 public sealed class ArtBench : IBenchSuite
 {
     public string Name => "art";
+
+    /// <summary>The fresh process's step: a warm start of the kit from <paramref name="root"/>.</summary>
+    public static string WarmStart(string root)
+    {
+        Pawtype.Engine.Diagnostics.Log.ConsoleEnabled = false;
+        _ = ArtKit.Load(root);
+        return string.Empty;
+    }
 
     public void Run()
     {
@@ -20,20 +33,40 @@ public sealed class ArtBench : IBenchSuite
 
         try
         {
+            Pawtype.Engine.Diagnostics.Log.ConsoleEnabled = false;
             Console.WriteLine($"cores: {Environment.ProcessorCount}");
             var first = Stopwatch.StartNew();
-            var kit = ArtKit.Load(NewRoot());
-            kit.LoadAll();
-            Console.WriteLine($"{"art: first fresh draw in this process (with JIT)",-60} {first.Elapsed.TotalMilliseconds,9:F1} ms");
-            BenchRegistry.Measure("art: fresh draw of everything (pictures, shapes, sounds)", 3, () =>
+            ArtKit.Load(NewRoot(), everything: true);
+            Console.WriteLine($"{"art: first cold draw in this process (with JIT)",-60} {first.Elapsed.TotalMilliseconds,9:F1} ms");
+
+            // Alternate the two schedules so drift on a shared machine hits both alike.
+            var one = new List<double>();
+            var two = new List<double>();
+            for (var i = 0; i < 5; i++)
             {
-                var k = ArtKit.Load(NewRoot());
-                k.LoadAll();
-            }, targetMs: 3000, warmup: 0);
+                var sw = Stopwatch.StartNew();
+                ArtKit.Load(NewRoot(), everything: true);
+                one.Add(sw.Elapsed.TotalMilliseconds);
+                sw.Restart();
+                ArtKit.Load(NewRoot()).LoadAll();
+                two.Add(sw.Elapsed.TotalMilliseconds);
+            }
+
+            BenchRegistry.Report("art: cold draw of everything, one pass biggest first", Median(one), 1000, "two passes (eager, then wallpapers)", Median(two));
+
             var warmRoot = NewRoot();
-            ArtKit.Load(warmRoot).LoadAll();
-            BenchRegistry.Measure("art: warm start (load the cache; wallpapers stay lazy)", 5, () => _ = ArtKit.Load(warmRoot), targetMs: 500, warmup: 1);
-            BenchRegistry.Measure("art: warm start, then one wallpaper read on first use", 5, () => _ = ArtKit.Load(warmRoot).Backgrounds[3], warmup: 1);
+            var kit = ArtKit.Load(warmRoot, everything: true);
+            var folder = kit.CacheFolder;
+            var files = Directory.GetFiles(folder, "*.px");
+            var eager = ArtCatalog.Lists.Values.SelectMany(l => l).Where(j => !j.Lazy).Select(j => Path.GetFileName(new ArtCache(folder).PathOf(j.Name))).ToHashSet();
+            var eagerFiles = files.Where(f => eager.Contains(Path.GetFileName(f))).ToArray();
+            var warm = BenchRegistry.Time(9, () => _ = ArtKit.Load(warmRoot), warmup: 2);
+            var inflate = BenchRegistry.Time(9, () => InflateAll(eagerFiles), warmup: 2);
+            BenchRegistry.Report($"art: warm start, this process ({eagerFiles.Length} pictures)", warm, 150, "read + inflate the files alone", inflate);
+
+            var fresh = FreshProcess.Median("art-warm", 5, warmRoot);
+            BenchRegistry.Report("art: warm start in a fresh process", fresh.StepMs, 150, "same step warm in this process", warm);
+            Console.WriteLine($"  (whole fresh process, start to exit: {fresh.ProcessMs:F0} ms)");
         }
         finally
         {
@@ -49,4 +82,33 @@ public sealed class ArtBench : IBenchSuite
             }
         }
     }
+
+    private static double Median(List<double> v)
+    {
+        v.Sort();
+        return v[v.Count / 2];
+    }
+
+    /// <summary>Reads every file and inflates its pixel stream into a buffer (the header is stepped over).</summary>
+    private static void InflateAll(string[] files) => Parallel.ForEach(files, f =>
+    {
+        var bytes = File.ReadAllBytes(f);
+        using var s = new MemoryStream(bytes);
+        using var r = new BinaryReader(s);
+        r.ReadInt64();
+        r.ReadString();
+        s.Position += 8 + 24;
+        var n = r.ReadInt32();
+        for (var i = 0; i < n; i++)
+        {
+            var points = r.ReadInt32();
+            s.Position += points * 8L;
+        }
+
+        s.Position += 8;
+        var size = r.ReadInt32() * r.ReadInt32() * 4;
+        var buffer = new byte[size];
+        using var z = new DeflateStream(s, CompressionMode.Decompress);
+        z.ReadExactly(buffer);
+    });
 }

@@ -19,6 +19,34 @@ public static class BenchRegistry
         .OrderBy(s => s.Name, StringComparer.Ordinal)
         .ToList();
 
+    /// <summary>The median milliseconds of <paramref name="iterations"/> runs of <paramref name="body"/> after a warm-up; prints nothing.</summary>
+    public static double Time(int iterations, Action body, int warmup = 3)
+    {
+        for (var i = 0; i < warmup; i++)
+        {
+            body();
+        }
+
+        var times = new double[iterations];
+        for (var i = 0; i < iterations; i++)
+        {
+            var sw = Stopwatch.StartNew();
+            body();
+            times[i] = sw.Elapsed.TotalMilliseconds;
+        }
+
+        Array.Sort(times);
+        return times[iterations / 2];
+    }
+
+    /// <summary>Prints a figure beside its anchor, measured in the same run, with their ratio and the target.</summary>
+    public static void Report(string label, double value, double target, string anchorLabel, double anchor, string unit = "ms")
+    {
+        var verdict = double.IsNaN(target) ? string.Empty : $"  target <= {target} {unit}: {(value <= target ? "met" : "MISSED")}";
+        Console.WriteLine($"{label,-60} {value,9:F1} {unit}{verdict}");
+        Console.WriteLine($"{"    anchor: " + anchorLabel,-60} {anchor,9:F1} {unit}  ratio {value / anchor:F2}");
+    }
+
     /// <summary>Runs <paramref name="body"/> after a warm-up and prints the median, the 90th percentile and the target.</summary>
     public static double Measure(string label, int iterations, Action body, double targetMs = double.NaN, int warmup = 3)
     {

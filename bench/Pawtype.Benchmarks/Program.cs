@@ -5,6 +5,11 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (FreshProcess.TryRunChild(args, out var code))
+        {
+            return code;
+        }
+
         var chosen = args.Length == 0
             ? BenchRegistry.All
             : BenchRegistry.All.Where(s => args.Contains(s.Name, StringComparer.OrdinalIgnoreCase)).ToList();

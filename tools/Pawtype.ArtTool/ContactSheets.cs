@@ -41,7 +41,7 @@ internal static class ContactSheets
     /// <summary>One picture on a checker background at full size.</summary>
     public static void One(Sprite p, string path)
     {
-        using var surface = SKSurface.Create(new SKImageInfo(p.Texture.Width, p.Texture.Height));
+        using var surface = SKSurface.Create(new SKImageInfo((int)p.Rect.Width, (int)p.Rect.Height));
         Checker(surface.Canvas, surface.Canvas.DeviceClipBounds);
         using var img = Img(p);
         surface.Canvas.DrawImage(img, 0, 0, new SKSamplingOptions(SKFilterMode.Linear), null);
@@ -50,8 +50,8 @@ internal static class ContactSheets
 
     private static void Grid(IReadOnlyList<Sprite> list, string path, string title)
     {
-        var maxW = list.Max(p => p.Texture.Width);
-        var maxH = list.Max(p => p.Texture.Height);
+        var maxW = list.Max(p => (int)p.Rect.Width);
+        var maxH = list.Max(p => (int)p.Rect.Height);
         var scale = Math.Min(1f, 260f / Math.Max(maxW, maxH));
         var cellW = (int)(maxW * scale) + 20;
         var cellH = (int)(maxH * scale) + 44;
@@ -68,9 +68,9 @@ internal static class ContactSheets
             var y = 50 + ((i / cols) * cellH);
             using var img = Img(p);
             // Each picture fits its cell on its own, so small icons are as readable as big wallpapers.
-            var fit = Math.Min((cellW - 20f) / p.Texture.Width, (cellH - 44f) / p.Texture.Height);
-            var w = p.Texture.Width * fit;
-            var h = p.Texture.Height * fit;
+            var fit = Math.Min((cellW - 20f) / (int)p.Rect.Width, (cellH - 44f) / (int)p.Rect.Height);
+            var w = (int)p.Rect.Width * fit;
+            var h = (int)p.Rect.Height * fit;
             var dst = new SKRect(x + ((cellW - w) / 2), y + 4, x + ((cellW - w) / 2) + w, y + 4 + h);
             using var paint = new SKPaint { IsAntialias = true };
             c.DrawImage(img, dst, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), paint);
@@ -177,22 +177,31 @@ internal static class ContactSheets
         c.Translate(at);
         c.RotateDegrees(-turn);
         c.Scale(flip ? -scale : scale, scale);
-        var px = p.Pivot.X * p.Texture.Width;
-        var py = (1 - p.Pivot.Y) * p.Texture.Height;
+        var px = p.Pivot.X * (int)p.Rect.Width;
+        var py = (1 - p.Pivot.Y) * (int)p.Rect.Height;
         using var paint = new SKPaint { IsAntialias = true };
-        c.DrawImage(img, new SKRect(-px, -py, p.Texture.Width - px, p.Texture.Height - py), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), paint);
+        c.DrawImage(img, new SKRect(-px, -py, (int)p.Rect.Width - px, (int)p.Rect.Height - py), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), paint);
         c.Restore();
     }
 
+    /// <summary>The whole picture of a sprite; a packed sprite's box is put back in its place in the rectangle.</summary>
     private static SKImage Img(Sprite s)
     {
         var t = s.Texture;
-        var info = new SKImageInfo(t.Width, t.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var bytes = t.GetRawBytes().ToArray();
+        var (w, h) = ((int)s.Rect.Width, (int)s.Rect.Height);
+        var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var bytes = new byte[w * h * 4];
+        var src = t.GetRawBytes();
+        var (ox, oy) = ((int)s.TextureRectOffset.X, h - (int)s.TextureRectOffset.Y - t.Height);
+        for (var y = 0; y < t.Height; y++)
+        {
+            src.Slice(y * t.Width * 4, t.Width * 4).CopyTo(bytes.AsSpan((((oy + y) * w) + ox) * 4));
+        }
+
         var handle = GCHandle.Alloc(bytes, GCHandleType.Pinned);
         try
         {
-            using var pixmap = new SKPixmap(info, handle.AddrOfPinnedObject(), t.Width * 4);
+            using var pixmap = new SKPixmap(info, handle.AddrOfPinnedObject(), w * 4);
             return SKImage.FromPixelCopy(pixmap);
         }
         finally
@@ -206,15 +215,15 @@ internal static class ContactSheets
     {
         var pts = new List<System.Numerics.Vector2>();
         using var pen = new SKPaint { Color = new SKColor(0, 160, 255, 150), Style = SKPaintStyle.Stroke, StrokeWidth = 1.2f, IsAntialias = true };
-        var k = dst.Width / s.Texture.Width;
+        var k = dst.Width / s.Rect.Width;
         for (var i = 0; i < s.GetPhysicsShapeCount(); i++)
         {
             s.GetPhysicsShape(i, pts);
             using var builder = new SKPathBuilder();
             for (var j = 0; j < pts.Count; j++)
             {
-                var px = (pts[j].X * s.PixelsPerUnit) + (s.Pivot.X * s.Texture.Width);
-                var py = s.Texture.Height - ((pts[j].Y * s.PixelsPerUnit) + (s.Pivot.Y * s.Texture.Height));
+                var px = (pts[j].X * s.PixelsPerUnit) + (s.Pivot.X * s.Rect.Width);
+                var py = s.Rect.Height - ((pts[j].Y * s.PixelsPerUnit) + (s.Pivot.Y * s.Rect.Height));
                 var pt = new SKPoint(dst.Left + (px * k), dst.Top + (py * k));
                 if (j == 0) builder.MoveTo(pt); else builder.LineTo(pt);
             }

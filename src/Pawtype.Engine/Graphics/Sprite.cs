@@ -17,6 +17,7 @@ public sealed class Sprite
     {
         Texture = texture;
         Rect = rect;
+        TextureRect = rect;
         Pivot = pivot;
         PixelsPerUnit = pixelsPerUnit;
         Border = border;
@@ -29,6 +30,16 @@ public sealed class Sprite
 
     /// <summary>The rectangle of the texture in pixels, from the texture's lower left corner.</summary>
     public RectF Rect { get; }
+
+    /// <summary>
+    /// The part of the texture that holds the sprite's pixels, in texture pixels from its lower left: the whole
+    /// <see cref="Rect"/>, or for a packed sprite (<see cref="CreatePacked"/>) only its visible box, the rest of the
+    /// rectangle being transparent.
+    /// </summary>
+    public RectF TextureRect { get; private init; }
+
+    /// <summary>Where <see cref="TextureRect"/>'s lower left lies inside <see cref="Rect"/>, in pixels (zero unless packed).</summary>
+    public Vector2 TextureRectOffset { get; private init; }
 
     /// <summary>The pivot as a fraction of the rectangle, (0, 0) lower left to (1, 1) upper right.</summary>
     public Vector2 Pivot { get; }
@@ -92,6 +103,29 @@ public sealed class Sprite
         }
 
         return new Sprite(texture, rect, pivot, pixelsPerUnit, border, list) { Name = texture.Name };
+    }
+
+    /// <summary>
+    /// A packed sprite: a picture of <paramref name="width"/> × <paramref name="height"/> pixels whose texture holds only
+    /// its visible box, which lies at <paramref name="boxOffset"/> (pixels from the picture's lower left) and is the
+    /// whole texture. The sprite's rectangle, pivot, size and shapes are the whole picture's; only the box is drawn.
+    /// </summary>
+    public static Sprite CreatePacked(Texture box, int width, int height, Vector2 boxOffset, Vector2 pivot, float pixelsPerUnit, IEnumerable<IReadOnlyList<Vector2>> shapes)
+    {
+        ArgumentNullException.ThrowIfNull(box);
+        ArgumentNullException.ThrowIfNull(shapes);
+        if (pixelsPerUnit <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(pixelsPerUnit), "Pixels per unit must be above zero.");
+        }
+
+        var list = shapes.Select(static s => s.ToArray()).ToList();
+        return new Sprite(box, new RectF(0, 0, width, height), pivot, pixelsPerUnit, default, list)
+        {
+            Name = box.Name,
+            TextureRect = new RectF(0, 0, box.Width, box.Height),
+            TextureRectOffset = boxOffset,
+        };
     }
 
     /// <summary>A sprite of the whole texture with its pivot in the middle.</summary>

@@ -58,6 +58,27 @@ public sealed class SpriteRenderer : Behaviour
         return local * ToMatrix3x2(Transform.LocalToWorld);
     }
 
+    /// <summary>
+    /// Like <see cref="LocalQuadToWorld"/> for the part of the sprite its texture holds (<see cref="Sprite.TextureRect"/>):
+    /// the same map for a whole-texture sprite, the visible box inside the rectangle for a packed one.
+    /// </summary>
+    public Matrix3x2 DrawnQuadToWorld()
+    {
+        var s = Sprite ?? throw new InvalidOperationException("The renderer shows no sprite.");
+        var ppu = s.PixelsPerUnit;
+        var size = s.Size;
+        var box = s.TextureRect;
+        var offset = s.TextureRectOffset;
+        var w = box.Width / ppu;
+        var h = box.Height / ppu;
+        var x = (-s.Pivot.X * size.X) + (offset.X / ppu);
+        var y = (-s.Pivot.Y * size.Y) + (offset.Y / ppu);
+        var left = FlipX ? -(x + w) : x;
+        var bottom = FlipY ? -(y + h) : y;
+        var local = Matrix3x2.CreateScale(w, h) * Matrix3x2.CreateTranslation(left, bottom);
+        return local * ToMatrix3x2(Transform.LocalToWorld);
+    }
+
     /// <summary>The x–y part of a transform matrix (z ignored).</summary>
     public static Matrix3x2 ToMatrix3x2(in Matrix4x4 m) => new(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
 }

@@ -12,7 +12,14 @@ namespace Pawtype.Engine.Graphics;
 /// </summary>
 public sealed class Texture
 {
-    private Color32[] pixels;
+    private readonly Lock gate = new();
+
+    private Color32[]? store;
+
+    /// <summary>Makes the pixels of a texture that was given them to decode later (<see cref="Defer"/>), on first use.</summary>
+    private Func<Color32[]>? pending;
+
+    private Color32[] Pixels => store ?? Materialize();
 
     /// <summary>Makes a texture of <paramref name="width"/> × <paramref name="height"/> transparent black pixels.</summary>
     public Texture(int width, int height, TextureFormat format = TextureFormat.Rgba32, bool mipmaps = false, bool readable = true)
@@ -23,10 +30,11 @@ public sealed class Texture
         Format = format;
         HasMipmaps = mipmaps;
         IsReadable = readable;
-        pixels = new Color32[width * height];
+        store = new Color32[width * height];
+        pending = null;
         if (format == TextureFormat.Rgb24)
         {
-            pixels.AsSpan().Fill(Color32.Black);
+            Pixels.AsSpan().Fill(Color32.Black);
         }
     }
 
@@ -50,7 +58,7 @@ public sealed class Texture
     public int Version { get; private set; } = 1;
 
     /// <summary>The number of pixels, width × height.</summary>
-    public int PixelCount => pixels.Length;
+    public int PixelCount => Width * Height;
 
     /// <summary>Marks the pixels changed so the next draw uploads them; optionally makes the texture unreadable from then on.</summary>
     public void Apply(bool updateMipmaps = true, bool makeNoLongerReadable = false)
@@ -71,10 +79,11 @@ public sealed class Texture
         Height = height;
         Format = format;
         HasMipmaps = hasMipmaps;
-        pixels = new Color32[width * height];
+        store = new Color32[width * height];
+        pending = null;
         if (format == TextureFormat.Rgb24)
         {
-            pixels.AsSpan().Fill(Color32.Black);
+            Pixels.AsSpan().Fill(Color32.Black);
         }
 
         Version++;
@@ -89,7 +98,7 @@ public sealed class Texture
         Format = format;
         if (format == TextureFormat.Rgb24)
         {
-            MakeOpaque(pixels);
+            MakeOpaque(Pixels);
         }
     }
 
@@ -107,7 +116,7 @@ public sealed class Texture
     {
         x = Math.Clamp(x, 0, Width - 1);
         y = Math.Clamp(y, 0, Height - 1);
-        return pixels[Index(x, y)];
+        return Pixels[Index(x, y)];
     }
 
     /// <summary>Sets the pixel at (x, y) counted from the lower left; outside the texture nothing happens.</summary>
@@ -125,16 +134,16 @@ public sealed class Texture
             color.A = 255;
         }
 
-        pixels[Index(x, y)] = color;
+        Pixels[Index(x, y)] = color;
     }
 
     /// <summary>Every pixel, bottom row first, left to right (the order of <see cref="GetPixel"/> coordinates).</summary>
     public Color32[] GetPixels32()
     {
-        var result = new Color32[pixels.Length];
+        var result = new Color32[Pixels.Length];
         for (var y = 0; y < Height; y++)
         {
-            pixels.AsSpan(Index(0, y), Width).CopyTo(result.AsSpan(y * Width, Width));
+            Pixels.AsSpan(Index(0, y), Width).CopyTo(result.AsSpan(y * Width, Width));
         }
 
         return result;
@@ -146,19 +155,19 @@ public sealed class Texture
     /// <summary>Sets every pixel from <paramref name="colors"/>, bottom row first; it must hold width × height colours.</summary>
     public void SetPixels32(ReadOnlySpan<Color32> colors)
     {
-        if (colors.Length != pixels.Length)
+        if (colors.Length != Pixels.Length)
         {
-            throw new ArgumentException($"Expected {pixels.Length} colours, got {colors.Length}.", nameof(colors));
+            throw new ArgumentException($"Expected {Pixels.Length} colours, got {colors.Length}.", nameof(colors));
         }
 
         for (var y = 0; y < Height; y++)
         {
-            colors.Slice(y * Width, Width).CopyTo(pixels.AsSpan(Index(0, y), Width));
+            colors.Slice(y * Width, Width).CopyTo(Pixels.AsSpan(Index(0, y), Width));
         }
 
         if (Format == TextureFormat.Rgb24)
         {
-            MakeOpaque(pixels);
+            MakeOpaque(Pixels);
         }
     }
 
@@ -174,10 +183,10 @@ public sealed class Texture
     }
 
     /// <summary>The pixel memory itself, top row first (row r is the pixels with y = height − 1 − r). Call <see cref="Apply"/> after writing.</summary>
-    public Span<Color32> GetRawPixels() => pixels;
+    public Span<Color32> GetRawPixels() => Pixels;
 
     /// <summary>The pixel memory as bytes R, G, B, A, top row first.</summary>
-    public Span<byte> GetRawBytes() => MemoryMarshal.AsBytes(pixels.AsSpan());
+    public Span<byte> GetRawBytes() => MemoryMarshal.AsBytes(Pixels.AsSpan());
 
     /// <summary>Fills every pixel with one colour.</summary>
     public void Fill(Color32 color)
@@ -187,7 +196,7 @@ public sealed class Texture
             color.A = 255;
         }
 
-        pixels.AsSpan().Fill(color);
+        Pixels.AsSpan().Fill(color);
     }
 
     /// <summary>
@@ -231,12 +240,12 @@ public sealed class Texture
         {
             // buffer row r is the top row first: y = y0 + ch - 1 - r in the target, dy + ch - 1 - r here.
             var row = buffer.AsSpan(r * cw, cw);
-            row.CopyTo(pixels.AsSpan(Index(dx, dy + ch - 1 - r), cw));
+            row.CopyTo(Pixels.AsSpan(Index(dx, dy + ch - 1 - r), cw));
         }
 
         if (Format == TextureFormat.Rgb24)
         {
-            MakeOpaque(pixels);
+            MakeOpaque(Pixels);
         }
     }
 
@@ -244,8 +253,86 @@ public sealed class Texture
     public Texture Copy()
     {
         var t = new Texture(Width, Height, Format, HasMipmaps, IsReadable) { Name = Name, FilterMode = FilterMode };
-        pixels.AsSpan().CopyTo(t.pixels);
+        Pixels.AsSpan().CopyTo(t.GetRawPixels());
         return t;
+    }
+
+    /// <summary>Whether the pixels are in memory (false while a deferred decode has not run yet).</summary>
+    public bool HasPixels => store is not null;
+
+    /// <summary>
+    /// Gives the texture a new size and format whose pixels <paramref name="decode"/> makes on their first use (any
+    /// reading or writing of pixels), once, on the thread that first needs them; until then they take no memory.
+    /// The decoder returns width × height colours, top row first. Bumps the version.
+    /// </summary>
+    public void Defer(int width, int height, TextureFormat format, Func<Color32[]> decode)
+    {
+        ArgumentNullException.ThrowIfNull(decode);
+        CheckSize(width, height);
+        lock (gate)
+        {
+            Width = width;
+            Height = height;
+            Format = format;
+            store = null;
+            pending = decode;
+            Version++;
+        }
+    }
+
+    /// <summary>Takes <paramref name="colors"/> (width × height, top row first) as the pixel memory itself, without a copy; bumps the version.</summary>
+    public void Adopt(int width, int height, TextureFormat format, Color32[] colors)
+    {
+        ArgumentNullException.ThrowIfNull(colors);
+        CheckSize(width, height);
+        if (colors.Length != width * height)
+        {
+            throw new ArgumentException($"Expected {width * height} colours, got {colors.Length}.", nameof(colors));
+        }
+
+        lock (gate)
+        {
+            Width = width;
+            Height = height;
+            Format = format;
+            store = colors;
+            pending = null;
+            Version++;
+        }
+    }
+
+    private Color32[] Materialize()
+    {
+        lock (gate)
+        {
+            if (store is null)
+            {
+                Color32[]? made = null;
+                try
+                {
+                    made = pending?.Invoke();
+                }
+                catch (Exception e)
+                {
+                    Diagnostics.Log.Warning($"Texture '{Name}' could not make its pixels: {e.Message}");
+                }
+
+                if (made is null || made.Length != Width * Height)
+                {
+                    made = new Color32[Width * Height];
+                }
+
+                if (Format == TextureFormat.Rgb24)
+                {
+                    MakeOpaque(made);
+                }
+
+                pending = null;
+                store = made;
+            }
+
+            return store;
+        }
     }
 
     public override string ToString() => $"Texture '{Name}' {Width}x{Height} {Format}";

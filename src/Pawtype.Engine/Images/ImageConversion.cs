@@ -1,3 +1,4 @@
+using Pawtype.Engine.Core;
 using Pawtype.Engine.Diagnostics;
 using Pawtype.Engine.Graphics;
 using SkiaSharp;
@@ -7,26 +8,20 @@ namespace Pawtype.Engine.Images;
 /// <summary>PNG encoding and decoding of textures, and bilinear rescaling, with Skia on the CPU.</summary>
 public static class ImageConversion
 {
-    /// <summary>The texture's pixels as a PNG file (8-bit RGBA, straight alpha).</summary>
+    /// <summary>
+    /// The texture's pixels as a PNG file (8-bit, straight alpha; RGB when every pixel is opaque, else RGBA), its
+    /// deflate spread over the processors (<see cref="PngWriter"/>).
+    /// </summary>
     public static byte[] EncodeToPng(Texture texture)
     {
         ArgumentNullException.ThrowIfNull(texture);
-        var info = new SKImageInfo(texture.Width, texture.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        unsafe
-        {
-            fixed (byte* p = texture.GetRawBytes())
-            {
-                using var pixmap = new SKPixmap(info, (IntPtr)p, texture.Width * 4);
-                using var data = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, 3));
-                return data?.ToArray() ?? throw new InvalidOperationException($"Texture '{texture.Name}' could not be encoded as PNG.");
-            }
-        }
+        return PngWriter.Encode(texture.GetRawBytes(), texture.Width, texture.Height);
     }
 
     /// <summary>
     /// Decodes a PNG (or another format Skia reads) into <paramref name="texture"/>, which takes the image's size; an
-    /// Rgb24 texture becomes Rgba32 when the image has transparency. Returns false, leaving the texture as it was,
-    /// when the bytes are not an image.
+    /// Rgb24 texture becomes Rgba32 when the image has transparency. The pixels are decoded straight into the memory
+    /// the texture then keeps. Returns false, leaving the texture as it was, when the bytes are not an image.
     /// </summary>
     public static bool LoadImage(Texture texture, ReadOnlySpan<byte> bytes)
     {
@@ -43,38 +38,70 @@ public static class ImageConversion
             return false;
         }
 
-        var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var pixels = new byte[info.BytesSize];
-        SKCodecResult result;
-        unsafe
-        {
-            fixed (byte* p = pixels)
-            {
-                result = codec.GetPixels(info, (IntPtr)p);
-            }
-        }
-
-        if (result is not (SKCodecResult.Success or SKCodecResult.IncompleteInput))
+        var pixels = Decode(codec, out var result);
+        if (pixels is null)
         {
             Log.Warning($"Image could not be decoded: {result}.");
             return false;
         }
 
-        var format = texture.Format;
-        if (format == TextureFormat.Rgb24 && codec.Info.AlphaType != SKAlphaType.Opaque)
-        {
-            format = TextureFormat.Rgba32;
-        }
-
-        texture.Reinitialize(info.Width, info.Height, format, texture.HasMipmaps);
-        pixels.CopyTo(texture.GetRawBytes());
-        if (format == TextureFormat.Rgb24)
-        {
-            texture.SetFormat(TextureFormat.Rgb24);
-        }
-
-        texture.Apply();
+        texture.Adopt(codec.Info.Width, codec.Info.Height, FormatFor(texture.Format, codec), pixels);
         return true;
+    }
+
+    /// <summary>
+    /// Like <see cref="LoadImage"/>, but only the image's size and kind are read now: the texture keeps the file's
+    /// bytes and decodes them on the first use of its pixels (<see cref="Texture.Defer"/>), so a texture that is never
+    /// shown costs no more than its file. Returns false, leaving the texture as it was, when the bytes are not an image.
+    /// </summary>
+    public static bool LoadImageDeferred(Texture texture, byte[] bytes)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        ArgumentNullException.ThrowIfNull(bytes);
+        if (bytes.Length == 0)
+        {
+            return false;
+        }
+
+        int width, height;
+        TextureFormat format;
+        using (var data = SKData.CreateCopy(bytes))
+        using (var codec = SKCodec.Create(data))
+        {
+            if (codec is null)
+            {
+                return false;
+            }
+
+            (width, height, format) = (codec.Info.Width, codec.Info.Height, FormatFor(texture.Format, codec));
+        }
+
+        texture.Defer(width, height, format, () =>
+        {
+            using var data = SKData.CreateCopy(bytes);
+            using var codec = SKCodec.Create(data) ?? throw new InvalidDataException("The picture's file is no longer an image.");
+            return Decode(codec, out var result) ?? throw new InvalidDataException($"Image could not be decoded: {result}.");
+        });
+        return true;
+    }
+
+    private static TextureFormat FormatFor(TextureFormat wanted, SKCodec codec) =>
+        wanted == TextureFormat.Rgb24 && codec.Info.AlphaType != SKAlphaType.Opaque ? TextureFormat.Rgba32 : wanted;
+
+    /// <summary>The codec's image as straight RGBA colours, top row first, or none when it cannot be decoded.</summary>
+    private static Color32[]? Decode(SKCodec codec, out SKCodecResult result)
+    {
+        var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var pixels = new Color32[info.Width * info.Height];
+        unsafe
+        {
+            fixed (Color32* p = pixels)
+            {
+                result = codec.GetPixels(info, (IntPtr)p);
+            }
+        }
+
+        return result is SKCodecResult.Success or SKCodecResult.IncompleteInput ? pixels : null;
     }
 
     /// <summary>A new texture of <paramref name="width"/> × <paramref name="height"/> with the picture scaled bilinearly (same format and name).</summary>

@@ -244,7 +244,7 @@ public sealed class RenderListBuilder
             {
                 case SpriteRenderer sr:
                     var s = sr.Sprite!;
-                    pass.Commands.Add(DrawCommand.Quad(s.Texture, s.Rect, sr.LocalQuadToWorld() * view, sr.Color, sr.FlipX, sr.FlipY, null, sr));
+                    pass.Commands.Add(DrawCommand.Quad(s.Texture, s.TextureRect, sr.DrawnQuadToWorld() * view, sr.Color, sr.FlipX, sr.FlipY, null, sr));
                     break;
                 case TextLabel label:
                     if (label.TryCreateDrawCommand(SpriteRenderer.ToMatrix3x2(label.Transform.LocalToWorld) * view, null, out var tc))

@@ -1,13 +1,15 @@
+using Pawtype.Platform.Simulation;
+
 namespace Pawtype.Platform.AdNetwork;
 
-/// <summary>The direct ad network the app uses; the simulated one by default, replaceable in tests.</summary>
+/// <summary>The direct ad network the app uses; the simulated one with this run's simulation settings by default, replaceable in tests.</summary>
 public static class AdNetworkService
 {
     private static IAdNetwork? current;
 
     public static IAdNetwork Current
     {
-        get => current ??= new SimulatedAdNetwork();
+        get => current ??= SimulatedAdNetwork.FromSettings(SimulationSettings.Current);
         set => current = value;
     }
 

@@ -3,6 +3,8 @@ using Pawtype.Engine.Diagnostics;
 using Pawtype.Engine.Graphics;
 using Pawtype.Engine.Routines;
 using Pawtype.Platform.Mediation;
+using Pawtype.Platform.Network;
+using Pawtype.Platform.Simulation;
 
 namespace Pawtype.Platform.AdNetwork;
 
@@ -10,7 +12,11 @@ namespace Pawtype.Platform.AdNetwork;
 /// A direct ad network that serves honest test ads on this machine and contacts nothing. Like the real network it
 /// answers from worker threads: loads answer after <see cref="LoadDelay"/> seconds of real time and fill with the
 /// chance <see cref="Fill"/>; <see cref="FailLoadsWith"/> makes every load fail and <see cref="FailShow"/> every show.
-/// What it puts on screen goes through <see cref="Presenter"/> on the main thread. Test ads pay nothing.
+/// What it puts on screen goes through <see cref="Presenter"/> on the main thread. While the machine has no network
+/// (<see cref="IsOnline"/>, asked when a load starts) no load fills: each fails with the no-network error
+/// (<see cref="NoNetworkCode"/>). A banner asked for as collapsible is drawn expanded once filled (its full-screen
+/// content opens) until its collapse button is pressed (its full-screen content closes). Test ads pay nothing, and
+/// report their paid event only when seen: a full-screen ad when shown, a banner once per fill when first on screen.
 /// </summary>
 public sealed class SimulatedAdNetwork : IAdNetwork
 {
@@ -19,6 +25,15 @@ public sealed class SimulatedAdNetwork : IAdNetwork
     private readonly Random random = new(7);
     private ISimulatedAdPresenter? presenter;
     private int nativeCount;
+
+    /// <summary>The error code of a load that failed because the machine has no network.</summary>
+    public const int NoNetworkCode = 2;
+
+    /// <summary>The error code of a load that found no ad.</summary>
+    public const int NoFillCode = 3;
+
+    /// <summary>Whether the machine has a network now; the app's network service by default.</summary>
+    public Func<bool> IsOnline { get; set; } = static () => NetworkService.Current.Reachability != NetworkReachability.NotReachable;
 
     /// <summary>The chance (0 to 1) that a load fills.</summary>
     public double Fill { get; set; } = 1;
@@ -38,9 +53,17 @@ public sealed class SimulatedAdNetwork : IAdNetwork
     /// <summary>What draws the test ads: on screen by default; <see cref="LoggingAdPresenter"/> only logs them.</summary>
     public ISimulatedAdPresenter Presenter
     {
-        get => presenter ??= new ScreenAdPresenter(1001, "Test ad");
+        get => presenter ??= new ScreenAdPresenter(ScreenAdPresenter.DirectNetwork);
         set => presenter = value;
     }
+
+    /// <summary>A network with this run's fill, load delay and show failure.</summary>
+    public static SimulatedAdNetwork FromSettings(SimulationSettings settings) => new()
+    {
+        Fill = settings.AdFill,
+        LoadDelay = settings.AdDelaySeconds,
+        FailShow = settings.AdShowFailure,
+    };
 
     /// <summary>Waits (blocking, without sleeping in steps) until every answer started so far has been given.</summary>
     public bool WaitIdle(TimeSpan timeout)
@@ -59,16 +82,16 @@ public sealed class SimulatedAdNetwork : IAdNetwork
 
     public void LoadInterstitial(string adUnitId, AdRequest request, Action<IInterstitialAd?, AdError?> onLoaded)
     {
-        var fills = Fills();
+        var failure = LoadFailure();
         Later(LoadDelay, () =>
         {
-            if (fills)
+            if (failure is null)
             {
                 onLoaded(new SimulatedFullScreen(this, "INTER", adUnitId), null);
             }
             else
             {
-                onLoaded(null, NoFill());
+                onLoaded(null, failure);
             }
         });
     }
@@ -77,16 +100,16 @@ public sealed class SimulatedAdNetwork : IAdNetwork
 
     public void LoadAppOpenAd(string adUnitId, AdRequest request, Action<IAppOpenAd?, AdError?> onLoaded)
     {
-        var fills = Fills();
+        var failure = LoadFailure();
         Later(LoadDelay, () =>
         {
-            if (fills)
+            if (failure is null)
             {
                 onLoaded(new SimulatedFullScreen(this, "APPOPEN", adUnitId), null);
             }
             else
             {
-                onLoaded(null, NoFill());
+                onLoaded(null, failure);
             }
         });
     }
@@ -118,33 +141,75 @@ public sealed class SimulatedAdNetwork : IAdNetwork
         }
     }
 
-    internal bool Fills()
+    /// <summary>Why a load starting now will fail, or none when it will fill.</summary>
+    internal AdError? LoadFailure()
     {
+        bool online;
+        try
+        {
+            online = IsOnline();
+        }
+        catch (Exception e)
+        {
+            Log.Warning("Test ads: the network could not be asked (" + e.Message + "); taken as none.");
+            online = false;
+        }
+
+        if (!online)
+        {
+            return new AdError(NoNetworkCode, "No network connection.");
+        }
+
         lock (gate)
         {
-            return FailLoadsWith is null && random.NextDouble() < Fill;
+            if (FailLoadsWith is not null)
+            {
+                return new AdError(NoFillCode, FailLoadsWith);
+            }
+
+            return random.NextDouble() < Fill ? null : new AdError(NoFillCode, "No fill.");
         }
     }
-
-    internal AdError NoFill() => new(3, FailLoadsWith ?? "No fill.");
 
     internal INativeAd MakeNativeAd()
     {
         var n = Interlocked.Increment(ref nativeCount);
-        return new FakeNativeAd($"Test ad {n}", "Pawtype test ads", "Open", MakeIcon(n), MakeAdChoices());
+        return new FakeNativeAd($"Test ad {n}: a sample native ad", "Pawtype test ads · direct network", "Open", MakeIcon(n), MakeAdChoices());
     }
 
+    /// <summary>The test creative's icon: a white paw on a tinted rounded square, with a dark edge.</summary>
     private static Texture MakeIcon(int n)
     {
-        var t = new Texture(64, 64) { Name = "test-ad-icon" };
-        var hue = (n * 47 % 360) / 360f;
-        var colour = (Color32)HsvToRgb(hue, 0.55f, 0.95f);
-        var edge = (Color32)new Color(0.2f, 0.2f, 0.2f, 1);
-        for (var y = 0; y < 64; y++)
+        const int size = 96;
+        var t = new Texture(size, size) { Name = "test-ad-icon" };
+        var tint = (Color32)HsvToRgb((n * 47 % 360) / 360f, 0.55f, 0.9f);
+        var edge = (Color32)new Color(0.2f, 0.2f, 0.22f, 1);
+        var paw = (Color32)Color.White;
+        var clear = new Color32(0, 0, 0, 0);
+        (float X, float Y, float R)[] pads = [(48, 36, 17), (25, 58, 8.5f), (39, 70, 8.5f), (57, 70, 8.5f), (71, 58, 8.5f)];
+        for (var y = 0; y < size; y++)
         {
-            for (var x = 0; x < 64; x++)
+            for (var x = 0; x < size; x++)
             {
-                t.SetPixel32(x, y, x < 3 || y < 3 || x > 60 || y > 60 ? edge : colour);
+                // Rounded corners of radius 16.
+                var cx = Math.Clamp(x, 16, size - 17);
+                var cy = Math.Clamp(y, 16, size - 17);
+                var corner = MathF.Sqrt(((x - cx) * (x - cx)) + ((y - cy) * (y - cy)));
+                Color32 c;
+                if (corner > 16)
+                {
+                    c = clear;
+                }
+                else if (corner > 13 || x < 3 || y < 3 || x > size - 4 || y > size - 4)
+                {
+                    c = edge;
+                }
+                else
+                {
+                    c = pads.Any(p => ((x - p.X) * (x - p.X)) + ((y - p.Y) * (y - p.Y) * 1.1f) <= p.R * p.R) ? paw : tint;
+                }
+
+                t.SetPixel32(x, y, c);
             }
         }
 
@@ -152,10 +217,23 @@ public sealed class SimulatedAdNetwork : IAdNetwork
         return t;
     }
 
+    /// <summary>The AdChoices mark: a small blue disc with a white "i".</summary>
     private static Texture MakeAdChoices()
     {
-        var t = new Texture(16, 16) { Name = "test-ad-choices" };
-        t.Fill((Color32)new Color(0.1f, 0.6f, 0.9f, 1));
+        const int size = 24;
+        var t = new Texture(size, size) { Name = "test-ad-choices" };
+        var blue = (Color32)new Color(0.1f, 0.55f, 0.9f, 1);
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var d = MathF.Sqrt(((x - 11.5f) * (x - 11.5f)) + ((y - 11.5f) * (y - 11.5f)));
+                var stem = x is >= 10 and <= 13 && y is >= 4 and <= 14;
+                var dot = x is >= 10 and <= 13 && y is >= 17 and <= 19;
+                t.SetPixel32(x, y, d > 11.5f ? new Color32(0, 0, 0, 0) : stem || dot ? (Color32)Color.White : blue);
+            }
+        }
+
         t.Apply();
         return t;
     }
@@ -227,15 +305,23 @@ public sealed class SimulatedAdNetwork : IAdNetwork
         public void Destroy() => destroyed = true;
     }
 
-    /// <summary>A simulated banner view: drawn by the presenter while shown and filled.</summary>
+    /// <summary>
+    /// A simulated banner view: drawn by the presenter while shown and filled; one asked for as collapsible is drawn
+    /// expanded until collapsed. Its state changes on the main thread; its events come from worker threads.
+    /// </summary>
     private sealed class SimulatedBanner : IBannerView
     {
+        private static readonly Color Background = new(0.12f, 0.22f, 0.42f, 1);
+
         private readonly SimulatedAdNetwork network;
         private readonly AdSize size;
         private readonly MainThreadDispatcher dispatcher;
         private bool visible = true;
         private bool filled;
         private bool destroyed;
+        private bool collapsibleAsked;
+        private bool expanded;
+        private bool unseen;
         private int generation;
 
         public SimulatedBanner(SimulatedAdNetwork network, AdSize size, AdPosition position)
@@ -253,18 +339,19 @@ public sealed class SimulatedAdNetwork : IAdNetwork
 
         public event Action<AdValue>? OnAdPaid;
 
-#pragma warning disable CS0067 // A test banner never expands to full screen.
         public event Action? OnAdFullScreenContentOpened;
 
         public event Action? OnAdFullScreenContentClosed;
-#pragma warning restore CS0067
 
         public AdPosition Position { get; }
+
+        private bool OnScreen => visible && filled && !destroyed;
 
         public void LoadAd(AdRequest request)
         {
             var mine = ++generation;
-            var fills = network.Fills();
+            var collapsible = request.Extras.ContainsKey("collapsible") && network.Collapsible;
+            var failure = network.LoadFailure();
             network.Later(network.LoadDelay, () =>
             {
                 if (destroyed || mine != generation)
@@ -272,20 +359,26 @@ public sealed class SimulatedAdNetwork : IAdNetwork
                     return;
                 }
 
-                if (fills)
+                if (failure is not null)
                 {
-                    dispatcher.Enqueue(() =>
+                    OnBannerAdLoadFailed?.Invoke(failure);
+                    return;
+                }
+
+                dispatcher.Enqueue(() =>
+                {
+                    if (destroyed || mine != generation)
                     {
-                        filled = true;
-                        Redraw();
-                    });
-                    OnBannerAdLoaded?.Invoke();
-                    OnAdPaid?.Invoke(new AdValue(0, "USD"));
-                }
-                else
-                {
-                    OnBannerAdLoadFailed?.Invoke(network.NoFill());
-                }
+                        return;
+                    }
+
+                    filled = true;
+                    unseen = true;
+                    collapsibleAsked = collapsible;
+                    expanded = collapsible;
+                    Redraw();
+                });
+                OnBannerAdLoaded?.Invoke();
             });
         }
 
@@ -307,21 +400,51 @@ public sealed class SimulatedAdNetwork : IAdNetwork
             Redraw();
         }
 
-        public bool IsCollapsible() => filled && network.Collapsible;
+        public bool IsCollapsible() => filled && collapsibleAsked;
 
         public ResponseInfo? GetResponseInfo() => filled ? new ResponseInfo("SimulatedAdapter", "Pawtype test ads") : null;
+
+        /// <summary>The collapse button: the banner becomes a strip and its full-screen content closes.</summary>
+        private void Collapse()
+        {
+            if (!expanded || destroyed)
+            {
+                return;
+            }
+
+            expanded = false;
+            Redraw();
+            network.Later(0, () => OnAdFullScreenContentClosed?.Invoke());
+        }
 
         private void Redraw()
         {
             var pos = Position is AdPosition.Top or AdPosition.TopLeft or AdPosition.TopRight ? MediationAdPosition.TopCenter : MediationAdPosition.BottomCenter;
             try
             {
-                network.Presenter.UpdateBanner(visible && filled && !destroyed, pos, size.Width, new Color(0.15f, 0.15f, 0.2f, 1));
+                network.Presenter.UpdateBanner(OnScreen, pos, size.Width, Background, expanded ? Collapse : null);
             }
             catch (Exception e)
             {
                 Log.Exception(e);
             }
+
+            if (!OnScreen || !unseen)
+            {
+                return;
+            }
+
+            // The fill is seen for the first time: its one impression, and an expanded banner's opened content.
+            unseen = false;
+            var opens = expanded;
+            network.Later(0, () =>
+            {
+                OnAdPaid?.Invoke(new AdValue(0, "USD"));
+                if (opens)
+                {
+                    OnAdFullScreenContentOpened?.Invoke();
+                }
+            });
         }
     }
 
@@ -338,8 +461,8 @@ public sealed class SimulatedAdNetwork : IAdNetwork
 
         public void LoadAd(AdRequest request)
         {
-            var fills = network.Fills();
-            var ad = fills ? network.MakeNativeAd() : null;
+            var failure = network.LoadFailure();
+            var ad = failure is null ? network.MakeNativeAd() : null;
             network.Later(network.LoadDelay, () =>
             {
                 if (ad is not null)
@@ -348,7 +471,7 @@ public sealed class SimulatedAdNetwork : IAdNetwork
                 }
                 else
                 {
-                    OnAdFailedToLoad?.Invoke(network.NoFill());
+                    OnAdFailedToLoad?.Invoke(failure!);
                 }
             });
         }

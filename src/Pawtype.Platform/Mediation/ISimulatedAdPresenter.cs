@@ -11,8 +11,11 @@ public interface ISimulatedAdPresenter
     /// <summary>Takes the full-screen test ad down.</summary>
     void HideFullScreen();
 
-    /// <summary>Draws (or removes) the banner strip: visible only when shown and filled.</summary>
-    void UpdateBanner(bool visible, MediationAdPosition position, float widthPixels, Color background);
+    /// <summary>
+    /// Draws (or removes) the banner strip: visible only when shown and filled. With <paramref name="collapse"/> the
+    /// banner is a collapsible one drawn expanded, and its collapse button calls <paramref name="collapse"/>.
+    /// </summary>
+    void UpdateBanner(bool visible, MediationAdPosition position, float widthPixels, Color background, Action? collapse = null);
 
     /// <summary>Draws (or removes) the medium rectangle.</summary>
     void UpdateMRec(bool visible, MediationAdPosition position);

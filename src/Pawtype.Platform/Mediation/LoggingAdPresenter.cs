@@ -7,6 +7,7 @@ namespace Pawtype.Platform.Mediation;
 public sealed class LoggingAdPresenter : ISimulatedAdPresenter
 {
     private bool? bannerShown;
+    private bool bannerExpanded;
     private bool? mrecShown;
 
     public void ShowFullScreen(SimulatedFullScreenAd ad, Action close, Action click) =>
@@ -14,12 +15,14 @@ public sealed class LoggingAdPresenter : ISimulatedAdPresenter
 
     public void HideFullScreen() => Log.Info("Test ad: full-screen ad closed.");
 
-    public void UpdateBanner(bool visible, MediationAdPosition position, float widthPixels, Color background)
+    public void UpdateBanner(bool visible, MediationAdPosition position, float widthPixels, Color background, Action? collapse = null)
     {
-        if (bannerShown != visible)
+        var expanded = visible && collapse is not null;
+        if (bannerShown != visible || bannerExpanded != expanded)
         {
             bannerShown = visible;
-            Log.Info(visible ? $"Test ad: banner strip shown at {position}." : "Test ad: banner strip hidden.");
+            bannerExpanded = expanded;
+            Log.Info(!visible ? "Test ad: banner strip hidden." : expanded ? $"Test ad: collapsible banner shown expanded at {position}." : $"Test ad: banner strip shown at {position}.");
         }
     }
 

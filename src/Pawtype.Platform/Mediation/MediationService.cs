@@ -1,13 +1,15 @@
+using Pawtype.Platform.Simulation;
+
 namespace Pawtype.Platform.Mediation;
 
-/// <summary>The mediation service the app uses; the simulated one by default, replaceable in tests.</summary>
+/// <summary>The mediation service the app uses; the simulated one with this run's simulation settings by default, replaceable in tests.</summary>
 public static class MediationService
 {
     private static IMediationService? current;
 
     public static IMediationService Current
     {
-        get => current ??= new SimulatedMediationService();
+        get => current ??= SimulatedMediationService.FromSettings(SimulationSettings.Current);
         set => current = value;
     }
 

@@ -2,6 +2,8 @@ using System.Collections;
 using Pawtype.Engine.Core;
 using Pawtype.Engine.Diagnostics;
 using Pawtype.Engine.Routines;
+using Pawtype.Platform.Network;
+using Pawtype.Platform.Simulation;
 
 namespace Pawtype.Platform.Mediation;
 
@@ -10,12 +12,20 @@ namespace Pawtype.Platform.Mediation;
 /// <see cref="LoadDelay"/> seconds of game time and fill with the chance <see cref="Fill"/>; <see cref="FailLoadsWith"/>
 /// makes every load fail and <see cref="FailDisplay"/> every show. A shown full-screen ad stays until closed
 /// (its close button, or <see cref="CloseShownAd"/>); a rewarded one grants its reward after
-/// <see cref="RewardAfterSeconds"/> of real time on screen. Test ads pay nothing: revenue reports carry 0.
-/// Every event is raised on the main thread.
+/// <see cref="RewardAfterSeconds"/> of real time on screen. While the machine has no network (<see cref="IsOnline"/>)
+/// no load fills: each fails with the no-network error (<see cref="NoNetworkCode"/>). Test ads pay nothing: revenue
+/// reports carry 0, and only for an ad that is on screen: a banner or medium rectangle counts one impression per fill,
+/// when that fill is first seen. Every event is raised on the main thread.
 /// </summary>
 public sealed class SimulatedMediationService : IMediationService
 {
     public const string NetworkName = "Pawtype test ads";
+
+    /// <summary>The error code of a load that failed because the machine has no network.</summary>
+    public const int NoNetworkCode = -1009;
+
+    /// <summary>The error code of a load that found no ad.</summary>
+    public const int NoFillCode = 204;
 
     private readonly Dictionary<string, bool> ready = new(StringComparer.Ordinal);
     private readonly HashSet<string> loading = new(StringComparer.Ordinal);
@@ -32,6 +42,9 @@ public sealed class SimulatedMediationService : IMediationService
     }
 
     public event Action<MediationSdkConfiguration>? OnSdkInitializedEvent;
+
+    /// <summary>Whether the machine has a network now; the app's network service by default.</summary>
+    public Func<bool> IsOnline { get; set; } = static () => NetworkService.Current.Reachability != NetworkReachability.NotReachable;
 
     /// <summary>The chance (0 to 1) that a load fills.</summary>
     public double Fill { get; set; } = 1;
@@ -57,7 +70,7 @@ public sealed class SimulatedMediationService : IMediationService
     /// <summary>What draws the test ads: on screen by default; <see cref="LoggingAdPresenter"/> only logs them.</summary>
     public ISimulatedAdPresenter Presenter
     {
-        get => presenter ??= new ScreenAdPresenter(1000, "Test ad");
+        get => presenter ??= new ScreenAdPresenter(ScreenAdPresenter.MediationNetwork);
         set => presenter = value;
     }
 
@@ -81,6 +94,14 @@ public sealed class SimulatedMediationService : IMediationService
     public bool IsMRecVisible => mrec.Created && mrec.Visible && mrec.Filled;
 
     private static SimulatedAdDriver Driver => SimulatedAdDriver.Instance;
+
+    /// <summary>A service with this run's fill, load delay and show failure.</summary>
+    public static SimulatedMediationService FromSettings(SimulationSettings settings) => new()
+    {
+        Fill = settings.AdFill,
+        LoadDelay = (float)settings.AdDelaySeconds,
+        FailDisplay = settings.AdShowFailure,
+    };
 
     public void InitializeSdk()
     {
@@ -219,7 +240,34 @@ public sealed class SimulatedMediationService : IMediationService
 
     private bool IsReady(string format, string unit) => ready.TryGetValue(format + "|" + unit, out var r) && r;
 
-    private bool Fills() => FailLoadsWith is null && random.NextDouble() < Fill;
+    /// <summary>Why a load answering now fails, or none when it fills.</summary>
+    private MediationErrorInfo? LoadFailure()
+    {
+        if (!Online())
+        {
+            return new MediationErrorInfo(NoNetworkCode, "No network connection");
+        }
+
+        if (FailLoadsWith is not null)
+        {
+            return new MediationErrorInfo(NoFillCode, FailLoadsWith);
+        }
+
+        return random.NextDouble() < Fill ? null : new MediationErrorInfo(NoFillCode, "No fill");
+    }
+
+    private bool Online()
+    {
+        try
+        {
+            return IsOnline();
+        }
+        catch (Exception e)
+        {
+            Log.Warning("Test ads: the network could not be asked (" + e.Message + "); taken as none.");
+            return false;
+        }
+    }
 
     private void LoadFullScreen(MediationAdEvents events, string format, string unit)
     {
@@ -233,14 +281,14 @@ public sealed class SimulatedMediationService : IMediationService
         Driver.After(LoadDelay, () =>
         {
             loading.Remove(key);
-            if (Fills())
+            if (LoadFailure() is { } failure)
             {
-                ready[key] = true;
-                events.RaiseLoaded(unit, Info(format, unit));
+                events.RaiseLoadFailed(unit, failure);
             }
             else
             {
-                events.RaiseLoadFailed(unit, new MediationErrorInfo(204, FailLoadsWith ?? "No fill"));
+                ready[key] = true;
+                events.RaiseLoaded(unit, Info(format, unit));
             }
         });
     }
@@ -302,15 +350,15 @@ public sealed class SimulatedMediationService : IMediationService
 
             var events = isBanner ? Banner : MRec;
             var format = isBanner ? "BANNER" : "MREC";
-            if (Fills())
+            if (LoadFailure() is { } failure)
             {
-                SetFilled(isBanner, true);
-                events.RaiseLoaded(state.Unit, Info(format, state.Unit));
-                events.RaiseRevenuePaid(state.Unit, Info(format, state.Unit));
+                events.RaiseLoadFailed(state.Unit, failure);
             }
             else
             {
-                events.RaiseLoadFailed(state.Unit, new MediationErrorInfo(204, FailLoadsWith ?? "No fill"));
+                // A fresh fill: it counts one impression once it is seen, now if the view is shown.
+                events.RaiseLoaded(state.Unit, Info(format, state.Unit));
+                SetFilled(isBanner, true);
             }
 
             if (isBanner)
@@ -332,10 +380,12 @@ public sealed class SimulatedMediationService : IMediationService
         if (isBanner)
         {
             banner.Filled = filled;
+            banner.Unseen = filled;
         }
         else
         {
             mrec.Filled = filled;
+            mrec.Unseen = filled;
         }
 
         RefreshViews();
@@ -352,6 +402,24 @@ public sealed class SimulatedMediationService : IMediationService
         {
             Log.Exception(e);
         }
+
+        CountImpressions();
+    }
+
+    /// <summary>A view's fill on screen for the first time counts its one impression (revenue 0).</summary>
+    private void CountImpressions()
+    {
+        if (IsBannerVisible && banner.Unseen)
+        {
+            banner.Unseen = false;
+            Banner.RaiseRevenuePaid(banner.Unit, Info("BANNER", banner.Unit));
+        }
+
+        if (IsMRecVisible && mrec.Unseen)
+        {
+            mrec.Unseen = false;
+            MRec.RaiseRevenuePaid(mrec.Unit, Info("MREC", mrec.Unit));
+        }
     }
 
     private struct BannerState
@@ -359,6 +427,7 @@ public sealed class SimulatedMediationService : IMediationService
         public bool Created;
         public bool Visible;
         public bool Filled;
+        public bool Unseen;
         public MediationAdPosition Position;
         public string Unit;
         public int Generation;

@@ -1,6 +1,8 @@
 using System.IO.Compression;
 using System.Numerics;
+using Pawtype.Engine.Core;
 using Pawtype.Engine.Diagnostics;
+using Pawtype.Engine.Graphics;
 using Pawtype.Engine.Storage;
 
 namespace Pawtype.Art;
@@ -64,19 +66,35 @@ internal sealed class ArtCache
         return Path.Combine(Folder, safe + ".px");
     }
 
-    public ArtPicture? TryRead(string name)
+    /// <summary>
+    /// The cached picture as a sprite, or none when the file is missing, from another version, damaged, or not of the
+    /// job's size. The pixels are inflated straight into the texture's memory. <paramref name="packed"/>: the texture
+    /// holds only the visible box with <see cref="BoxPadding"/> transparent pixels around it (<see cref="Sprite.CreatePacked"/>);
+    /// otherwise the whole picture.
+    /// </summary>
+    public Sprite? TryRead(ArtJob job, bool packed)
     {
-        var path = PathOf(name);
-        if (!File.Exists(path))
+        var path = PathOf(job.Name);
+        byte[] bytes;
+        try
         {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Art cache file {path} could not be read ({e.Message}); the picture is drawn again");
             return null;
         }
 
         try
         {
-            using var stream = new MemoryStream(File.ReadAllBytes(path), false);
+            using var stream = new MemoryStream(bytes, false);
             using var r = new BinaryReader(stream);
-            if (r.ReadInt32() != Magic || r.ReadInt32() != FormatVersion || r.ReadString() != name)
+            if (r.ReadInt32() != Magic || r.ReadInt32() != FormatVersion || r.ReadString() != job.Name)
             {
                 return null;
             }
@@ -97,41 +115,80 @@ internal sealed class ArtCache
             }
 
             int cx = r.ReadInt32(), cy = r.ReadInt32(), cw = r.ReadInt32(), ch = r.ReadInt32();
-            if (w <= 0 || h <= 0 || cx < 0 || cy < 0 || cx + cw > w || cy + ch > h)
+            if (w != job.Width || h != job.Height || cx < 0 || cy < 0 || cx + cw > w || cy + ch > h || cw < 0 || ch < 0)
             {
                 return null;
             }
 
-            var rgba = new byte[w * h * 4];
+            // The texture: the padded box (packed) or the whole picture; (tx, ty) is the box's place in it, from the top.
+            var (bx, by, bw, bh) = packed && cw > 0 && ch > 0 ? Padded(cx, cy, cw, ch, w, h) : (0, 0, w, h);
+            var texture = new Texture(bw, bh, TextureFormat.Rgba32, mipmaps: true) { Name = job.Name };
             if (cw > 0 && ch > 0)
             {
-                var box = new byte[cw * ch * 4];
-                using (var z = new DeflateStream(stream, CompressionMode.Decompress, true))
+                var dst = texture.GetRawBytes();
+                int tx = cx - bx, ty = cy - by;
+                using var z = new DeflateStream(stream, CompressionMode.Decompress, true);
+                if (tx == 0 && cw == bw)
                 {
-                    z.ReadExactly(box);
+                    z.ReadExactly(dst.Slice(ty * bw * 4, ch * cw * 4));
                 }
-
-                for (var y = 0; y < ch; y++)
+                else
                 {
-                    Buffer.BlockCopy(box, y * cw * 4, rgba, (((cy + y) * w) + cx) * 4, cw * 4);
+                    for (var y = 0; y < ch; y++)
+                    {
+                        z.ReadExactly(dst.Slice((((ty + y) * bw) + tx) * 4, cw * 4));
+                    }
                 }
             }
 
-            return new ArtPicture(name, w, h, rgba, pivot, border) { Shapes = shapes };
+            texture.Apply();
+            return MakeSprite(texture, w, h, bx, by, pivot, border, shapes);
         }
-        catch (Exception e) when (e is IOException or EndOfStreamException or InvalidDataException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or EndOfStreamException or InvalidDataException or ArgumentException)
         {
             Log.Warning($"Art cache file {path} could not be read ({e.Message}); the picture is drawn again");
             return null;
         }
     }
 
-    public void Write(ArtPicture p)
+    /// <summary>Transparent pixels kept around a packed picture's visible box, so its edges stay smooth when it is turned or scaled.</summary>
+    public const int BoxPadding = 2;
+
+    /// <summary>The visible box grown by <see cref="BoxPadding"/> on every side, within the picture.</summary>
+    public static (int X, int Y, int W, int H) Padded(int cx, int cy, int cw, int ch, int w, int h)
+    {
+        var x0 = Math.Max(0, cx - BoxPadding);
+        var y0 = Math.Max(0, cy - BoxPadding);
+        var x1 = Math.Min(w, cx + cw + BoxPadding);
+        var y1 = Math.Min(h, cy + ch + BoxPadding);
+        return (x0, y0, x1 - x0, y1 - y0);
+    }
+
+    /// <summary>
+    /// The sprite of a picture of <paramref name="w"/> × <paramref name="h"/> whose texture is the part at
+    /// (<paramref name="bx"/>, <paramref name="by"/>) from the top left (the whole picture when it is as large):
+    /// 100 pixels per unit, the picture's pivot and border, the shapes converted to world units from the pivot.
+    /// </summary>
+    public static Sprite MakeSprite(Texture texture, int w, int h, int bx, int by, Vector2 pivot, Vector4 border, IReadOnlyList<Vector2[]> shapes)
+    {
+        var pivotPx = new Vector2(pivot.X * w, pivot.Y * h);
+        var world = shapes.Select(poly => (IReadOnlyList<Vector2>)poly.Select(p => (p - pivotPx) / ArtKit.PixelsPerUnit).ToArray()).ToList();
+        if (texture.Width == w && texture.Height == h)
+        {
+            return Sprite.Create(texture, new RectF(0, 0, w, h), pivot, ArtKit.PixelsPerUnit, world, border);
+        }
+
+        // Offsets count from the picture's lower left.
+        var offset = new Vector2(bx, h - (by + texture.Height));
+        return Sprite.CreatePacked(texture, w, h, offset, pivot, ArtKit.PixelsPerUnit, world);
+    }
+
+    public void Write(ArtPicture p, (int X, int Y, int W, int H) box)
     {
         try
         {
             Directory.CreateDirectory(Folder);
-            var (cx, cy, cw, ch) = VisibleBox(p);
+            var (cx, cy, cw, ch) = box;
             using var stream = new MemoryStream();
             using (var w = new BinaryWriter(stream, System.Text.Encoding.UTF8, true))
             {
@@ -180,7 +237,7 @@ internal sealed class ArtCache
         }
     }
 
-    private static (int X, int Y, int W, int H) VisibleBox(ArtPicture p)
+    public static (int X, int Y, int W, int H) VisibleBox(ArtPicture p)
     {
         int minX = p.Width, minY = p.Height, maxX = -1, maxY = -1;
         var a = p.Rgba;

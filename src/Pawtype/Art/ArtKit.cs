@@ -117,23 +117,42 @@ public sealed class ArtKit
     private readonly Lazy<(byte[] Music, byte[] Tap, byte[] Button)> sounds;
 
     /// <summary>
+    /// The lists whose pictures are only placed on the stage: their textures hold just the visible box of the
+    /// picture (<see cref="Sprite.CreatePacked"/>); the sprites keep the whole picture's rectangle, pivot and shapes.
+    /// </summary>
+    private static readonly HashSet<string> PackedLists =
+    [
+        ArtLists.CatBodies, ArtLists.DogBodies, ArtLists.CatFaces, ArtLists.DogFaces, ArtLists.CatToys, ArtLists.DogToys,
+        ArtLists.Hats, ArtLists.Necklaces, ArtLists.Plants, ArtLists.Butterflies,
+    ];
+
+    /// <summary>
     /// Loads the kit. <paramref name="cacheRoot"/> overrides the cache root (else <c>PAWTYPE_CACHE_DIR</c>, else
     /// <c>$XDG_CACHE_HOME/Pawtype</c>, else <c>~/.cache/Pawtype</c>); pictures live in <c>art-&lt;Version&gt;</c>
-    /// inside it. Every picture but the big wallpapers is ready when this returns; those are read on first use.
+    /// inside it. Every picture but the big wallpapers is ready when this returns; those are read on first use, unless
+    /// <paramref name="everything"/> asks for them too (with the sounds), in the same one pass, the biggest first.
     /// </summary>
-    public static ArtKit Load(string? cacheRoot = null)
+    public static ArtKit Load(string? cacheRoot = null, bool everything = false)
     {
         var started = System.Diagnostics.Stopwatch.StartNew();
         var cache = new ArtCache(ArtCache.ResolveFolder(cacheRoot));
         var lists = ArtCatalog.Lists.ToDictionary(
             kv => kv.Key,
-            kv => new PictureList<Sprite>(kv.Value.Select(job => (Func<Sprite>)(() => Obtain(cache, job).ToSprite())).ToList()));
-        var eager = lists.SelectMany(kv => ArtCatalog.Lists[kv.Key].Select((job, i) => (List: kv.Value, Job: job, Index: i)))
-            .Where(t => !t.Job.Lazy)
+            kv => new PictureList<Sprite>(kv.Value.Select(job => (Func<Sprite>)(() => Obtain(cache, job, PackedLists.Contains(kv.Key)))).ToList()));
+
+        // One pass, the biggest pictures first, each worker taking one at a time: no phase waits for a slow last job.
+        var jobs = lists.SelectMany(kv => ArtCatalog.Lists[kv.Key].Select((job, i) => (List: kv.Value, Job: job, Index: i)))
+            .Where(t => everything || !t.Job.Lazy)
+            .OrderByDescending(t => (long)t.Job.Width * t.Job.Height)
             .ToList();
-        Parallel.ForEach(eager, t => _ = t.List[t.Index]);
+        var kit = new ArtKit(cache, lists);
+        var music = everything ? Task.Run(() => _ = kit.MusicWav) : Task.CompletedTask;
+        Parallel.ForEach(
+            System.Collections.Concurrent.Partitioner.Create(jobs, System.Collections.Concurrent.EnumerablePartitionerOptions.NoBuffering),
+            t => _ = t.List[t.Index]);
+        music.Wait();
         Log.Info($"Art kit ready in {started.ElapsedMilliseconds} ms: {cache.Drawn} pictures drawn, {cache.Read} read from {cache.Folder}");
-        return new ArtKit(cache, lists);
+        return kit;
     }
 
     /// <summary>Makes every lazy picture ready too (for timing a whole draw, and for the contact sheets).</summary>
@@ -145,10 +164,10 @@ public sealed class ArtKit
         music.Wait();
     }
 
-    internal static ArtPicture Obtain(ArtCache cache, ArtJob job)
+    internal static Sprite Obtain(ArtCache cache, ArtJob job, bool packed)
     {
-        var cached = cache.TryRead(job.Name);
-        if (cached != null && cached.Width == job.Width && cached.Height == job.Height)
+        var cached = cache.TryRead(job, packed);
+        if (cached != null)
         {
             cache.CountRead();
             return cached;
@@ -168,13 +187,14 @@ public sealed class ArtKit
                 picture.Trace();
             }
 
-            cache.Write(picture);
-            return picture;
+            var box = ArtCache.VisibleBox(picture);
+            cache.Write(picture, box);
+            return packed && box.W > 0 && box.H > 0 ? picture.ToPackedSprite(box) : picture.ToSprite();
         }
         catch (Exception e)
         {
             Log.Error($"Art: drawing {job.Name} failed: {e.Message}");
-            return new ArtPicture(job.Name, job.Width, job.Height, new byte[job.Width * job.Height * 4], job.Pivot, job.Border);
+            return new ArtPicture(job.Name, job.Width, job.Height, new byte[job.Width * job.Height * 4], job.Pivot, job.Border).ToSprite();
         }
     }
 }

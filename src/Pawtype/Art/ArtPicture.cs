@@ -49,11 +49,24 @@ public sealed class ArtPicture
     /// The engine sprite: the whole texture, this picture's pivot and border, 100 pixels per unit, and the traced
     /// shapes converted to world units from the pivot.
     /// </summary>
-    public Sprite ToSprite()
+    public Sprite ToSprite() => ArtCache.MakeSprite(ToTexture(), Width, Height, 0, 0, Pivot, Border, Shapes);
+
+    /// <summary>
+    /// Like <see cref="ToSprite"/>, but the texture holds only the visible <paramref name="box"/> (x, y from the top
+    /// left) with a little transparent padding (<see cref="Sprite.CreatePacked"/>).
+    /// </summary>
+    internal Sprite ToPackedSprite((int X, int Y, int W, int H) box)
     {
-        var pivotPx = new Vector2(Pivot.X * Width, Pivot.Y * Height);
-        var shapes = Shapes.Select(poly => (IReadOnlyList<Vector2>)poly.Select(p => (p - pivotPx) / ArtKit.PixelsPerUnit).ToArray());
-        return Sprite.Create(ToTexture(), new RectF(0, 0, Width, Height), Pivot, ArtKit.PixelsPerUnit, shapes.ToList(), Border);
+        var (bx, by, bw, bh) = ArtCache.Padded(box.X, box.Y, box.W, box.H, Width, Height);
+        var texture = new Texture(bw, bh, TextureFormat.Rgba32, mipmaps: true) { Name = Name };
+        var dst = texture.GetRawBytes();
+        for (var y = 0; y < bh; y++)
+        {
+            Rgba.AsSpan((((by + y) * Width) + bx) * 4, bw * 4).CopyTo(dst.Slice(y * bw * 4, bw * 4));
+        }
+
+        texture.Apply();
+        return ArtCache.MakeSprite(texture, Width, Height, bx, by, Pivot, Border, Shapes);
     }
 
     /// <summary>Traces the touch outlines from the alpha.</summary>

@@ -1,6 +1,7 @@
 using Pawtype.Engine.Hosting;
 using Pawtype.Platform.AdNetwork;
 using Pawtype.Platform.Mediation;
+using Pawtype.Platform.Network;
 
 namespace Pawtype.Platform.Tests.Services;
 
@@ -8,8 +9,18 @@ public sealed class SimulatedAdsTests : IDisposable
 {
     private readonly HeadlessHost host = new();
     private readonly List<string> events = [];
+    private readonly RecordingNetworkService net = new();
 
-    public void Dispose() => host.Dispose();
+    public SimulatedAdsTests()
+    {
+        NetworkService.Current = net;
+    }
+
+    public void Dispose()
+    {
+        NetworkService.Reset();
+        host.Dispose();
+    }
 
     private SimulatedMediationService StartedMediation()
     {
@@ -18,8 +29,9 @@ public sealed class SimulatedAdsTests : IDisposable
         s.InitializeSdk();
         host.StepSeconds(1);
         Assert.True(s.IsInitialized);
-        foreach (var (name, e) in new[] { ("inter", s.Interstitial), ("rewarded", s.Rewarded) })
+        foreach (var (name, e) in new[] { ("inter", s.Interstitial), ("rewarded", s.Rewarded), ("banner", s.Banner), ("mrec", s.MRec) })
         {
+            e.OnAdRevenuePaidEvent += (_, _) => events.Add(name + " paid");
             e.OnAdLoadedEvent += (_, _) => events.Add(name + " loaded");
             e.OnAdLoadFailedEvent += (_, err) => events.Add(name + " failed " + err.Message);
             e.OnAdDisplayedEvent += (_, _) => events.Add(name + " displayed");
@@ -47,7 +59,7 @@ public sealed class SimulatedAdsTests : IDisposable
         Assert.NotNull(s.ShownAd);
         s.CloseShownAd();
         host.Step();
-        Assert.Equal(["inter loaded", "inter displayed", "inter hidden"], events);
+        Assert.Equal(["inter loaded", "inter displayed", "inter paid", "inter hidden"], events);
     }
 
     [Fact]
@@ -102,6 +114,116 @@ public sealed class SimulatedAdsTests : IDisposable
         s.ShowMRec("m");
         Assert.False(s.IsBannerVisible);
         Assert.True(s.IsMRecVisible);
+    }
+
+    [Fact]
+    public void ABannerOrRectangleCountsAnImpressionOnlyForAFillThatIsSeen()
+    {
+        var s = StartedMediation();
+        s.CreateBanner("b", MediationAdPosition.BottomCenter);
+        s.HideBanner("b");
+        s.CreateMRec("m", MediationAdPosition.BottomCenter);
+        host.StepSeconds(1.1);
+        Assert.Equal(["banner loaded", "mrec loaded"], events);
+
+        s.ShowBanner("b");
+        s.ShowMRec("m");
+        s.HideBanner("b");
+        s.ShowBanner("b");
+        Assert.Equal(1, events.Count(e => e == "banner paid"));
+        Assert.Equal(1, events.Count(e => e == "mrec paid"));
+
+        // The refresh of a hidden banner counts nothing; the new fill counts once it is shown.
+        s.HideBanner("b");
+        host.StepSeconds(s.BannerRefreshSeconds + 1);
+        Assert.Equal(2, events.Count(e => e == "banner loaded"));
+        Assert.Equal(1, events.Count(e => e == "banner paid"));
+        s.ShowBanner("b");
+        Assert.Equal(2, events.Count(e => e == "banner paid"));
+    }
+
+    [Fact]
+    public void WithoutANetworkNoLoadFillsOnEitherNetworkAndEachFailsWithTheNoNetworkError()
+    {
+        var s = StartedMediation();
+        var network = new SimulatedAdNetwork { LoadDelay = 0, Presenter = new LoggingAdPresenter() };
+        net.Reachability = NetworkReachability.NotReachable;
+        s.LoadInterstitial("u");
+        s.LoadRewardedAd("r");
+        s.CreateBanner("b", MediationAdPosition.BottomCenter);
+        var failed = new List<MediationErrorInfo>();
+        s.Banner.OnAdLoadFailedEvent += (_, e) => failed.Add(e);
+        host.StepSeconds(1.1);
+        Assert.Equal(["inter failed No network connection", "rewarded failed No network connection", "banner failed No network connection"], events);
+        Assert.Equal(SimulatedMediationService.NoNetworkCode, Assert.Single(failed).Code);
+        Assert.False(s.IsBannerVisible);
+
+        var errors = new List<AdError?>();
+        network.LoadInterstitial("i", new AdRequest(), (ad, e) => errors.Add(ad is null ? e : null));
+        network.LoadAppOpenAd("a", new AdRequest(), (ad, e) => errors.Add(ad is null ? e : null));
+        var native = network.CreateNativeAdLoader("n");
+        native.OnAdFailedToLoad += e => errors.Add(e);
+        native.LoadAd(new AdRequest());
+        var banner = network.CreateBannerView("c", AdSize.AnchoredAdaptive(1080), AdPosition.Top);
+        banner.OnBannerAdLoadFailed += e => errors.Add(e);
+        banner.LoadAd(new AdRequest());
+        Assert.True(network.WaitIdle(TimeSpan.FromSeconds(10)));
+        Assert.Equal(4, errors.Count);
+        Assert.All(errors, e => Assert.Equal(SimulatedAdNetwork.NoNetworkCode, e!.Code));
+
+        // Once the network is back the next loads fill.
+        net.Reachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        s.LoadInterstitial("u");
+        host.StepSeconds(1.1);
+        Assert.True(s.IsInterstitialReady("u"));
+        IInterstitialAd? loaded = null;
+        network.LoadInterstitial("i", new AdRequest(), (ad, _) => loaded = ad);
+        Assert.True(network.WaitIdle(TimeSpan.FromSeconds(10)));
+        Assert.NotNull(loaded);
+    }
+
+    [Fact]
+    public void ACollapsibleBannerShowsExpandedUntilCollapsedAndIsPaidForOnlyWhenSeen()
+    {
+        var screen = new ScreenAdPresenter(ScreenAdPresenter.DirectNetwork);
+        var network = new SimulatedAdNetwork { LoadDelay = 0, Presenter = screen };
+        host.Step();
+        var seen = new List<string>();
+        var view = network.CreateBannerView("c", AdSize.AnchoredAdaptive(1080), AdPosition.Top);
+        view.OnAdPaid += _ => { lock (seen) { seen.Add("paid"); } };
+        view.OnAdFullScreenContentOpened += () => { lock (seen) { seen.Add("opened"); } };
+        view.OnAdFullScreenContentClosed += () => { lock (seen) { seen.Add("closed"); } };
+        view.Hide();
+        var request = new AdRequest();
+        request.Extras["collapsible"] = "top";
+        view.LoadAd(request);
+        Assert.True(network.WaitIdle(TimeSpan.FromSeconds(10)));
+        host.Step();
+        Assert.True(network.WaitIdle(TimeSpan.FromSeconds(10)));
+        Assert.Empty(seen);
+        Assert.False(screen.IsBannerShown);
+
+        view.Show();
+        Assert.True(network.WaitIdle(TimeSpan.FromSeconds(10)));
+        Assert.Equal(["paid", "opened"], seen);
+        Assert.True(screen.IsBannerExpanded);
+        Assert.True(view.IsCollapsible());
+
+        screen.CollapseButton!.Press();
+        Assert.True(network.WaitIdle(TimeSpan.FromSeconds(10)));
+        Assert.Equal(["paid", "opened", "closed"], seen);
+        Assert.True(screen.IsBannerShown);
+        Assert.False(screen.IsBannerExpanded);
+        Assert.Equal(ScreenAdPresenter.BannerTitle(ScreenAdPresenter.DirectNetwork), screen.BannerText);
+
+        // A banner asked for without the collapsible extra is a plain strip.
+        view.LoadAd(new AdRequest());
+        Assert.True(network.WaitIdle(TimeSpan.FromSeconds(10)));
+        host.Step();
+        Assert.True(network.WaitIdle(TimeSpan.FromSeconds(10)));
+        Assert.False(screen.IsBannerExpanded);
+        Assert.False(view.IsCollapsible());
+        Assert.Equal(["paid", "opened", "closed", "paid"], seen);
     }
 
     [Fact]

@@ -70,7 +70,7 @@ public sealed class ArtKitTests : IClassFixture<ArtKitFixture>
         {
             var pose = poses[ArtKit.PoseByKey(pet)[k]];
             var body = bodies[k];
-            Assert.Equal(pose.BodySize, new Vector2(body.Texture.Width, body.Texture.Height));
+            Assert.Equal(pose.BodySize, new Vector2(body.Rect.Width, body.Rect.Height));
             Assert.Equal(pose.BodyPivot, body.Pivot);
             Assert.True(body.GetPhysicsShapeCount() > 0, $"body {k} has no touch shape");
 
@@ -184,9 +184,10 @@ public sealed class ArtKitTests : IClassFixture<ArtKitFixture>
 
     private static bool Opaque(Sprite body, Vector2 local)
     {
+        // Picture pixels from the lower left, then the texture's, which holds the visible box of a packed picture.
         var t = body.Texture;
-        var x = (int)((body.Pivot.X * t.Width) + (local.X * body.PixelsPerUnit));
-        var y = (int)((body.Pivot.Y * t.Height) + (local.Y * body.PixelsPerUnit));
+        var x = (int)((body.Pivot.X * body.Rect.Width) + (local.X * body.PixelsPerUnit) - body.TextureRectOffset.X);
+        var y = (int)((body.Pivot.Y * body.Rect.Height) + (local.Y * body.PixelsPerUnit) - body.TextureRectOffset.Y);
         return x >= 0 && y >= 0 && x < t.Width && y < t.Height && t.GetPixel32(x, y).A > 128;
     }
 

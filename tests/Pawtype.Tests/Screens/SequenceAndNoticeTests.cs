@@ -133,6 +133,20 @@ public sealed class SequenceAndNoticeTests : ScreenTest
             inner.SetWallpaper(png, screen);
         }
 
+        /// <summary>Answers on the calling thread, so the test stays on its frame.</summary>
+        public Task SetWallpaperAsync(Func<byte[]> png, WallpaperScreen screen)
+        {
+            try
+            {
+                SetWallpaper(png(), screen);
+                return Task.CompletedTask;
+            }
+            catch (Exception e)
+            {
+                return Task.FromException(e);
+            }
+        }
+
         public string InsertImageToGallery(byte[] png, string title) => inner.InsertImageToGallery(png, title);
 
         public void PickImageFromGallery(Action<byte[]> onPicked, Action<string> onError) => inner.PickImageFromGallery(onPicked, onError);

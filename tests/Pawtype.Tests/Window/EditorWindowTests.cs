@@ -158,7 +158,10 @@ public class EditorWindowTests
                             continue;
                         }
 
-                        var local = new Vector2(cx + dx - (Sprite.Pivot.X * t.Width), cy + dy - (Sprite.Pivot.Y * t.Height)) / Sprite.PixelsPerUnit;
+                        // Texture pixels to the picture's (a packed sprite's texture is its visible box), then to local units.
+                        var local = new Vector2(
+                            cx + dx + Sprite.TextureRectOffset.X - (Sprite.Pivot.X * Sprite.Rect.Width),
+                            cy + dy + Sprite.TextureRectOffset.Y - (Sprite.Pivot.Y * Sprite.Rect.Height)) / Sprite.PixelsPerUnit;
                         var world = ToWorld(local);
                         if (free(world))
                         {
@@ -172,8 +175,8 @@ public class EditorWindowTests
         }
 
         private (int X, int Y) Pixel(Vector2 local) =>
-            ((int)MathF.Round((Sprite.Pivot.X * Sprite.Texture.Width) + (local.X * Sprite.PixelsPerUnit)),
-             (int)MathF.Round((Sprite.Pivot.Y * Sprite.Texture.Height) + (local.Y * Sprite.PixelsPerUnit)));
+            ((int)MathF.Round((Sprite.Pivot.X * Sprite.Rect.Width) + (local.X * Sprite.PixelsPerUnit) - Sprite.TextureRectOffset.X),
+             (int)MathF.Round((Sprite.Pivot.Y * Sprite.Rect.Height) + (local.Y * Sprite.PixelsPerUnit) - Sprite.TextureRectOffset.Y));
 
         private static bool Even(Texture t, int x, int y, out Color32 colour)
         {

@@ -18,12 +18,12 @@ public static class ServiceLayer
     {
         if (MediationService.Current is SimulatedMediationService mediation)
         {
-            mediation.Presenter = new ScreenAdPresenter(1000, "Test ad");
+            mediation.Presenter = new ScreenAdPresenter(ScreenAdPresenter.MediationNetwork);
         }
 
         if (AdNetworkService.Current is SimulatedAdNetwork network)
         {
-            network.Presenter = new ScreenAdPresenter(1001, "Test ad");
+            network.Presenter = new ScreenAdPresenter(ScreenAdPresenter.DirectNetwork);
         }
 
         ToastService.Current = new ScreenToasts();

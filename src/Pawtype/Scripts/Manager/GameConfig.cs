@@ -107,16 +107,25 @@ public sealed class GameConfig : Singleton<GameConfig>
             Directory.CreateDirectory(VariablesDefine.path_folder_wallpaper);
             Directory.CreateDirectory(VariablesDefine.path_folder_icon_wallpaper);
 
+            // The icon is scaled and encoded while the picture itself is encoded; both files are written after.
+            var iconTask = Task.Run(() =>
+            {
+                var small = ImageConversion.Rescale(texture, IconWidth, IconHeight);
+                return (Icon: small, Png: ImageConversion.EncodeToPng(small));
+            });
             var png = ImageConversion.EncodeToPng(texture);
+            var (icon, iconPng) = iconTask.GetAwaiter().GetResult();
             var name = NextPictureNumber().ToString("D4", CultureInfo.InvariantCulture);
             texture.Name = name;
 
             SafeFile.WriteAllBytes(PicturePath(VariablesDefine.path_folder_wallpaper, name), png, replace: false);
-
-            ResizeTool.Resize(texture, IconWidth, IconHeight, true, FilterMode.Bilinear);
-            var iconPng = ImageConversion.EncodeToPng(texture);
             SafeFile.WriteAllBytes(PicturePath(VariablesDefine.path_folder_icon_wallpaper, name), iconPng, replace: false);
 
+            // The texture becomes the icon.
+            texture.Reinitialize(IconWidth, IconHeight, texture.Format, true);
+            texture.FilterMode = FilterMode.Bilinear;
+            icon.GetRawPixels().CopyTo(texture.GetRawPixels());
+            texture.Apply();
             _iconWallPaper.Add(texture);
             return true;
         }
@@ -150,28 +159,40 @@ public sealed class GameConfig : Singleton<GameConfig>
             return;
         }
 
-        foreach (var file in files)
+        // Read in parallel, kept in order; each icon keeps its file's bytes and decodes them when first shown.
+        var icons = new Texture?[files.Length];
+        Parallel.For(0, files.Length, i =>
         {
             try
             {
                 var texture = new Texture(1, 1, TextureFormat.Rgb24, mipmaps: false);
-                var bytes = File.ReadAllBytes(file);
-                if (!ImageConversion.LoadImage(texture, bytes))
+                var bytes = File.ReadAllBytes(files[i]);
+                if (!ImageConversion.LoadImageDeferred(texture, bytes))
                 {
-                    throw new InvalidDataException($"'{Path.GetFileName(file)}' is not a picture.");
+                    throw new InvalidDataException($"'{Path.GetFileName(files[i])}' is not a picture.");
                 }
 
                 texture.SetFormat(TextureFormat.Compressed);
-                texture.Apply();
-                texture.Name = Path.GetFileNameWithoutExtension(file);
-                _iconWallPaper.Add(texture);
+                texture.Name = Path.GetFileNameWithoutExtension(files[i]);
+                icons[i] = texture;
             }
             catch (Exception e)
             {
                 Log.Error("Failed to load texture: " + e.Message);
             }
+        });
+        foreach (var icon in icons)
+        {
+            if (icon is not null)
+            {
+                _iconWallPaper.Add(icon);
+            }
         }
     }
+
+    /// <summary>Decodes the icons' pixels that are not in memory yet, in parallel (before a screen shows them all).</summary>
+    public static void DecodeIcons(IReadOnlyList<Texture> icons) =>
+        Parallel.ForEach(icons.Where(static t => !t.HasPixels).ToList(), static t => _ = t.GetRawPixels());
 
     /// <summary>
     /// Loads a saved picture at full size by its name and hands it to <paramref name="callback"/>. No file of that

@@ -20,6 +20,7 @@ public class CollectionPanel : ZorvPanel
     {
         base.Show();
         var icons = GameConfig.Instance.IconWallpaper;
+        GameConfig.DecodeIcons(icons);
         var n = icons.Count;
         _elements = [];
         while (_elements.Count < n)
