@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using Pawtype.Engine.Diagnostics;
 using Pawtype.Engine.Hosting;
+using Pawtype.Engine.Rendering;
 using Pawtype.Scenes;
 
 namespace Pawtype.Benchmarks;
@@ -11,7 +12,7 @@ namespace Pawtype.Benchmarks;
 /// The window's frame under Xvfb against its floor: the app and the bare Raylib program (bench/Pawtype.BareRaylib),
 /// which draws a frame the app recorded (PAWTYPE_RENDER_DUMP) with nothing else, run in turn, pair by pair, each
 /// printing the median of its frame times. Cases: the Demo scene with 200 and 1,000 turning sprites, and the
-/// editor's stage with a 15-letter word typed (15 items). Also the engine's tick of that editor without drawing.
+/// editor's stage with a 15-letter word typed (15 items). Also the engine's tick of that editor, its render list built but not drawn.
 /// </summary>
 public sealed partial class FrameBench : IBenchSuite
 {
@@ -29,7 +30,7 @@ public sealed partial class FrameBench : IBenchSuite
         if (xvfb is null)
         {
             Console.WriteLine($"{"window frame",-60} skipped: xvfb-run is not installed");
-            Console.WriteLine($"{"engine tick, editor with 15 items (headless, nothing drawn)",-60} median {tick,9:F3} ms  target <= 0.5 ms: {(tick <= 0.5 ? "met" : "MISSED")}");
+            Console.WriteLine($"{"engine tick, editor with 15 items (headless, list not drawn)",-60} median {tick,9:F3} ms  target <= 0.5 ms: {(tick <= 0.5 ? "met" : "MISSED")}");
             return;
         }
 
@@ -41,7 +42,7 @@ public sealed partial class FrameBench : IBenchSuite
             Compare(xvfb, dir, "window frame, Demo, 1,000 sprites + text, 540x960", ["--scene", "Demo", "--sprites", "1000"]);
             var bare = Compare(xvfb, dir, $"window frame, editor, {Word.Length} items typed, 540x960", ["--scene", "Game", "--type", Word]);
             var anchor = double.IsNaN(bare) ? string.Empty : $"  bare editor frame {bare:F3} ms, ratio {tick / bare:F3}";
-            Console.WriteLine($"{"engine tick, editor with 15 items (headless, nothing drawn)",-60} median {tick,9:F3} ms{anchor}  target <= 0.5 ms: {(tick <= 0.5 ? "met" : "MISSED")}");
+            Console.WriteLine($"{"engine tick, editor with 15 items (headless, list not drawn)",-60} median {tick,9:F3} ms{anchor}  target <= 0.5 ms: {(tick <= 0.5 ? "met" : "MISSED")}");
         }
         finally
         {
@@ -49,7 +50,7 @@ public sealed partial class FrameBench : IBenchSuite
         }
     }
 
-    /// <summary>The engine's frame on the editor's stage with the word typed, with no screen drawn (median of 300).</summary>
+    /// <summary>The engine's frame on the editor's stage with the word typed, its render list built but not drawn (median of 300).</summary>
     private static double EngineTick()
     {
         Log.ConsoleEnabled = false;
@@ -62,6 +63,9 @@ public sealed partial class FrameBench : IBenchSuite
             GameManager.Instance.SpawnItemDecoration(GameConfig.Instance.Keyboard.IndexOf(letter.ToString()));
         }
 
+        // The frame's engine work: everything up to the render list of the screen, which nothing then draws.
+        host.Rendering.Backend = new NoDrawing();
+        host.RenderScreen = true;
         host.Step(120);
         var times = new double[300];
         for (var i = 0; i < times.Length; i++)
@@ -149,6 +153,13 @@ public sealed partial class FrameBench : IBenchSuite
         var m = FrameLine().Match(output);
         var text = (output + " " + err.Result).Trim();
         return (m.Success ? double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) : double.NaN, text.Length > 400 ? text[^400..] : text);
+    }
+
+    private sealed class NoDrawing : IRenderBackend
+    {
+        public void Execute(RenderList list)
+        {
+        }
     }
 
     [GeneratedRegex(@"median ([0-9.]+) ms p90 ([0-9.]+) ms")]
