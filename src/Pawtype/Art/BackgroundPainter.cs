@@ -2,6 +2,7 @@
 // the in-place calls, which still work, for short readable drawing code.
 #pragma warning disable CS0618
 
+using Pawtype.Engine.UI;
 using SkiaSharp;
 using static Pawtype.Art.Ink;
 
@@ -10,8 +11,8 @@ namespace Pawtype.Art;
 /// <summary>Stage wallpapers of 1080 × 1920 pixels: skies, rooms, gardens and patterns in soft pastels.</summary>
 internal static class BackgroundPainter
 {
-    public const int Width = 1080;
-    public const int Height = 1920;
+    private const int Width = Canvas.ReferenceWidth;
+    private const int Height = Canvas.ReferenceHeight;
 
     private static readonly (string Name, Action<SKCanvas, Random> Draw)[] Backgrounds =
     [
@@ -140,10 +141,10 @@ internal static class BackgroundPainter
             }
         }
 
-        using (var sand = Curve(Pt(0, 1380), Pt(400, 1320), Pt(700, 1370), Pt(1080, 1330)))
+        using (var sand = Curve(Pt(0, 1380), Pt(400, 1320), Pt(700, 1370), Pt(Width, 1330)))
         {
-            sand.LineTo(1080, 1920);
-            sand.LineTo(0, 1920);
+            sand.LineTo(Width, Height);
+            sand.LineTo(0, Height);
             sand.Close();
             c.DrawPath(sand, Fill(Hex("#FFE3A3")));
         }
@@ -168,7 +169,7 @@ internal static class BackgroundPainter
         for (var i = 0; i < 9; i++)
         {
             var x = 60 + (i * 125f);
-            using var weed = Curve(Pt(x, 1920), Pt(x + 30, 1750), Pt(x - 30, 1620), Pt(x + 20, 1500 + rnd.Next(80)));
+            using var weed = Curve(Pt(x, Height), Pt(x + 30, 1750), Pt(x - 30, 1620), Pt(x + 20, 1500 + rnd.Next(80)));
             c.DrawPath(weed, Stroke(Hex(i % 2 == 0 ? "#6BC47A" : "#8ED081"), 30));
         }
 

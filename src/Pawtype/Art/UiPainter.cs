@@ -3,6 +3,7 @@
 #pragma warning disable CS0618
 
 using System.Numerics;
+using Pawtype.Engine.UI;
 using SkiaSharp;
 using static Pawtype.Art.Ink;
 
@@ -31,7 +32,7 @@ internal static class UiPainter
             var a = Accent(pet);
             Add($"key_{p}", 120, 136, c => Key(c, 120, 136, a), new Vector4(40, 44, 40, 40));
             Add($"delete_{p}", 200, 136, c => { Key(c, 200, 136, a, filled: true); Backspace(c, 100, 62); }, new Vector4(40, 44, 40, 40));
-            Add($"bottom_{p}", 1080, 560, c => Bottom(c, pet), new Vector4(96, 0, 96, 96));
+            Add($"bottom_{p}", Canvas.ReferenceWidth, 560, c => Bottom(c, pet), new Vector4(96, 0, 96, 96));
             Add($"tab_on_{p}", 340, 120, c => Pill(c, 340, 120, a, true), new Vector4(58, 58, 58, 58));
             Add($"tab_off_{p}", 340, 120, c => Pill(c, 340, 120, a, false), new Vector4(58, 58, 58, 58));
             Add($"button_{p}", 360, 130, c => Pill(c, 360, 130, a, true), new Vector4(64, 64, 64, 64));
@@ -417,7 +418,7 @@ internal static class UiPainter
     {
         var a = Accent(pet);
         using var shape = new SKPath();
-        shape.AddRoundRect(new SKRoundRect(new SKRect(0, 10, 1080, 640), 80));
+        shape.AddRoundRect(new SKRoundRect(new SKRect(0, 10, Canvas.ReferenceWidth, 640), 80));
         using var p = new SKPaint { IsAntialias = true };
         p.Shader = SKShader.CreateLinearGradient(Pt(0, 10), Pt(0, 560), [Mix(a, SKColors.White, 0.78f), Mix(a, SKColors.White, 0.6f)], SKShaderTileMode.Clamp);
         c.DrawPath(shape, p);
@@ -582,7 +583,7 @@ internal static class UiPainter
         using var screen = RoundRect(x, y, w, h, 30);
         c.ClipPath(screen, SKClipOperation.Intersect, true);
         c.Translate(x, y);
-        c.Scale(w / BackgroundPainter.Width, h / BackgroundPainter.Height);
+        c.Scale(w / Canvas.ReferenceWidth, h / Canvas.ReferenceHeight);
         BackgroundPainter.Paint(c, bg);
         c.Restore();
     }
