@@ -56,6 +56,8 @@ internal static class UiPainter
         Add("dot_on", 40, 40, c => Shape(c, Circle(20, 20, 14), Hex("#FF8FAF"), 2.5f, outline: SKColors.White));
         Add("dot_off", 40, 40, c => Shape(c, Circle(20, 20, 11), Hex("#E3D3DC"), 2.5f, shade: false, outline: SKColors.White));
         Add("panel_card", 256, 256, c => Card(c, 256, 256, SKColors.White), new Vector4(96, 96, 96, 96));
+        Add("frame_phone", 256, 256, c => WindowFrame(c, 256, Hex("#3A2C38"), 52), new Vector4(96, 96, 96, 96));
+        Add("frame_card", 256, 256, c => WindowFrame(c, 256, SKColors.White, 44), new Vector4(96, 96, 96, 96));
         Add("panel_dim", 32, 32, c => c.Clear(new SKColor(0x3A, 0x2C, 0x38, 140)));
         Add("white", 64, 64, c => c.Clear(SKColors.White));
         Add("logo", 900, 420, Logo);
@@ -388,6 +390,29 @@ internal static class UiPainter
         p.Shader = SKShader.CreateLinearGradient(Pt(0, 14), Pt(0, h - 16), [Lighter(col, 0.4f), col], SKShaderTileMode.Clamp);
         c.DrawPath(card, p);
         c.DrawPath(card, Stroke(SKColors.White, 5));
+    }
+
+    /// <summary>
+    /// A rim around a picture: a rounded frame of <paramref name="col"/> with a see-through rounded window 20 pixels in
+    /// from the edge, drawn over the picture so that the window's round corners clip the picture's square ones.
+    /// </summary>
+    private static void WindowFrame(SKCanvas c, float size, SKColor col, float radius)
+    {
+        const float rim = 20;
+        using var outer = RoundRect(2, 2, size - 4, size - 6, radius);
+        using var window = RoundRect(rim, rim, size - (2 * rim), size - (2 * rim), radius - rim + 12);
+        using var ring = outer.Op(window, SKPathOp.Difference)!;
+        using (var sh = new SKPaint { IsAntialias = true, Color = new SKColor(0x50, 0x30, 0x40, 70) })
+        {
+            sh.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2);
+            using var shadow = new SKPath(ring);
+            shadow.Offset(0, 3);
+            c.DrawPath(shadow, sh);
+        }
+
+        c.DrawPath(ring, Fill(col));
+        c.DrawPath(outer, Stroke(Darker(col, 0.12f).WithAlpha(140), 2));
+        c.DrawPath(window, Stroke(Darker(col, 0.25f).WithAlpha(120), 2));
     }
 
     private static void Bottom(SKCanvas c, PetKind pet)

@@ -20,7 +20,7 @@ internal static class HomePanelPrefabs
         var (panel, content) = Shell<HomePanel>();
         Fill(content, art.Paper);
 
-        var scroll = Ui.ScrollView("Scroll", content, new Vector2(1080, 1720));
+        var scroll = Ui.ScrollView("Scroll", content, new Vector2(Canvas.ReferenceWidth, 1720));
         scroll.RectTransform().Inset(0, 0, TitleBarHeight, 0);
         var body = scroll.Content!;
         var layout = body.SceneObject.AddComponent<VerticalLayoutGroup>();
@@ -34,13 +34,13 @@ internal static class HomePanelPrefabs
 
         var question = Label(body, art, "Choose your pet", 64, title: true, box: new Vector2(900, 100));
         _ = question;
-        var pets = Ui.Element("Pets", body, new Vector2(1080, 520));
+        var pets = Ui.Element("Pets", body, new Vector2(Canvas.ReferenceWidth, 520));
         panel.btnPurrlish = PetCard(pets, art, "pet_choice_cat", VariablesDefine.name_purrlish, new Vector2(-250, 0), "Purrlish");
         panel.btnBarklish = PetCard(pets, art, "pet_choice_dog", VariablesDefine.name_barklish, new Vector2(250, 0), "Barklish");
 
         NativeAd(panel, body, new Vector2(960, 220));
         Label(body, art, "Ready-made wallpapers", 60, title: true, box: new Vector2(900, 110));
-        var strip = Ui.Element("Strip", body, new Vector2(1080, (ThemeCell.Y + 40) * 4));
+        var strip = Ui.Element("Strip", body, new Vector2(Canvas.ReferenceWidth, (ThemeCell.Y + 40) * 4));
         var grid = strip.SceneObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = ThemeCell;
         grid.Spacing = new Vector2(40, 40);
@@ -97,7 +97,7 @@ internal static class HomePanelPrefabs
         Fill(content, art.Paper);
         panel.btnBack = IconButton(content, art, "back", TopLeft, BarLeft(), "Back");
         Title(content, art, "Collection");
-        var scroll = Ui.ScrollView("Scroll", content, new Vector2(1080, 1720));
+        var scroll = Ui.ScrollView("Scroll", content, new Vector2(Canvas.ReferenceWidth, 1720));
         scroll.RectTransform().Inset(0, 0, TitleBarHeight + 20, 0);
         var grid = scroll.Content!.SceneObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(300, 533);
@@ -123,8 +123,7 @@ internal static class HomePanelPrefabs
     private static Button PetCard(RectTransform parent, ScreenArt art, string picture, string name, Vector2 offset, string objectName)
     {
         var sprite = art[picture];
-        var button = Ui.Button(objectName, parent, new Vector2(420, 420), null, sprite, sprite is null ? art.CatAccent : Color.White);
-        button.Reaction = ButtonReaction.Scale;
+        var button = Button(objectName, parent, new Vector2(420, 420), sprite, sprite is null ? art.CatAccent : Color.White, idle: true);
         button.GetComponent<Image>()!.PreserveAspect = true;
         button.RectTransform().Place(Centre, offset + new Vector2(0, 40), new Vector2(420, 420));
         var label = Label(button.Transform, art, name, 64, title: true, localized: false);
@@ -136,8 +135,7 @@ internal static class HomePanelPrefabs
     {
         var size = cell ?? ThemeCell;
         var frame = art["panel_card"];
-        var button = Ui.Button(name, null, size, null, frame, Color.White);
-        button.Reaction = ButtonReaction.Scale;
+        var button = Button(name, null, size, frame, Color.White);
         if (frame is not null)
         {
             button.GetComponent<Image>()!.Type = ImageType.Sliced;
@@ -155,8 +153,7 @@ internal static class HomePanelPrefabs
     private static Prefab<CollectionElementUI> CollectionElement(ScreenArt art) => new("CollectionElement", () =>
     {
         var frame = art["panel_card"];
-        var button = Ui.Button("CollectionElement", null, new Vector2(300, 533), null, frame, Color.White);
-        button.Reaction = ButtonReaction.Scale;
+        var button = Button("CollectionElement", null, new Vector2(300, 533), frame, Color.White);
         if (frame is not null)
         {
             button.GetComponent<Image>()!.Type = ImageType.Sliced;

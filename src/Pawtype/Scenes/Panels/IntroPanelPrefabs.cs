@@ -9,7 +9,7 @@ namespace Pawtype.Scenes;
 /// <summary>The pet intro (three steps, the second one with the pet choice) and the tutorial overlay with its page strip and dots.</summary>
 internal static class IntroPanelPrefabs
 {
-    public const float PageWidth = 1080f;
+    private const float PageWidth = Canvas.ReferenceWidth;
 
     public static SceneObject PetIntro(ScreenArt art)
     {
@@ -30,8 +30,8 @@ internal static class IntroPanelPrefabs
 
         panel.stepIntros.Add(Step(content, art, 2, "Make it your wallpaper", "Save your picture and set it on your home or lock screen."));
 
-        panel.btnNext = PillButton(content, art, "button_cat", "Next", new Vector2(560, 150), Bottom, new Vector2(0, MRecSpace + 95), "Next");
-        panel.btnStart = PillButton(content, art, "button_cat", "Start", new Vector2(560, 150), Bottom, new Vector2(0, MRecSpace + 95), "Start");
+        panel.btnNext = PillButton(content, art, "button_cat", "Next", new Vector2(560, 150), Bottom, new Vector2(0, MRecSpace + 95), "Next", idle: true);
+        panel.btnStart = PillButton(content, art, "button_cat", "Start", new Vector2(560, 150), Bottom, new Vector2(0, MRecSpace + 95), "Start", idle: true);
         panel.btnStart.SceneObject.SetActive(false);
         return panel.SceneObject;
     }
@@ -84,8 +84,8 @@ internal static class IntroPanelPrefabs
             panel.imagesDot_1.Add(on.SceneObject);
         }
 
-        panel.btnNext = PillButton(content, art, "button_cat", "Next", new Vector2(520, 150), Bottom, new Vector2(0, 195), "Next");
-        panel.btnStart = PillButton(content, art, "button_cat", "Start", new Vector2(520, 150), Bottom, new Vector2(0, 195), "Start");
+        panel.btnNext = PillButton(content, art, "button_cat", "Next", new Vector2(520, 150), Bottom, new Vector2(0, 195), "Next", idle: true);
+        panel.btnStart = PillButton(content, art, "button_cat", "Start", new Vector2(520, 150), Bottom, new Vector2(0, 195), "Start", idle: true);
         panel.btnStart.SceneObject.SetActive(false);
         return panel.SceneObject;
     }
@@ -106,8 +106,7 @@ internal static class IntroPanelPrefabs
     private static Button PetChoice(RectTransform parent, ScreenArt art, string picture, string name, Vector2 offset, out SceneObject selected)
     {
         var sprite = art[picture];
-        var button = Ui.Button(name, parent, new Vector2(360, 360), null, sprite, sprite is null ? art.CatAccent : Color.White);
-        button.Reaction = ButtonReaction.Scale;
+        var button = Button(name, parent, new Vector2(360, 360), sprite, sprite is null ? art.CatAccent : Color.White, idle: true);
         button.GetComponent<Image>()!.PreserveAspect = true;
         button.RectTransform().Place(Top, offset, new Vector2(360, 360));
         var label = Label(button.Transform, art, name, 60, title: true, localized: false);

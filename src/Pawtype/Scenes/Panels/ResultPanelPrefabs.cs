@@ -8,8 +8,24 @@ namespace Pawtype.Scenes;
 /// <summary>The result panel (picture in a phone frame, its buttons, notices and the wallpaper sheet), the saving panel and the preview panel.</summary>
 internal static class ResultPanelPrefabs
 {
-    /// <summary>The picture's size in the frame: the 1080 × 1920 picture at half size.</summary>
-    private static readonly Vector2 PictureSize = new(360, 640);
+    /// <summary>The picture's size in the frame: the 1080 × 1920 picture at its screen's shape.</summary>
+    public static readonly Vector2 PictureSize = new(340, 604);
+
+    /// <summary>The frame's rim around the picture, on every side.</summary>
+    public const float FrameRim = 20f;
+
+    /// <summary>Distance from the screen's top to the frame's top: just below the title bar.</summary>
+    public const float FrameTop = 230f;
+
+    /// <summary>Size of a round button in the row below the picture; its label hangs under it.</summary>
+    public const float RowIcon = 150f;
+
+    public const float RowLabelHeight = 60f;
+
+    /// <summary>Width of a row button's label, and so the pitch of the row.</summary>
+    public const float RowLabelWidth = 300f;
+
+    private static readonly Vector2 FrameSize = PictureSize + new Vector2(2 * FrameRim);
 
     public static SceneObject Result(ScreenArt art)
     {
@@ -26,12 +42,17 @@ internal static class ResultPanelPrefabs
         panel.objResultAndroidL12 = older;
         panel.objResultAndroidG12 = later;
 
-        // Above the medium rectangle that shows at the bottom with the result.
-        var buttons = Group(content, "Buttons", Bottom, new Vector2(0, MRecSpace + 150), new Vector2(1000, 300));
-        panel.btnSave = LabelledIcon(buttons, art, "save", "Save", new Vector2(-300, 0));
-        panel.btnCreateNew = LabelledIcon(buttons, art, "create_new", "Create new", new Vector2(0, 0));
-        panel.btnSetWallpaperTrend = LabelledIcon(buttons, art, "set_wallpaper", "Set wallpaper", new Vector2(300, 0), "SetWallpaperTrend");
-        panel.btnSetWallpaperCollection = LabelledIcon(buttons, art, "set_wallpaper", "Set wallpaper", new Vector2(300, 0), "SetWallpaperCollection");
+        // Right under the frame and above the medium rectangle that shows at the bottom with the result. The row lines
+        // up the buttons that are shown, centred, whichever of them a picture's type and the system leave out.
+        var rowTop = FrameTop + FrameSize.Y + 26;
+        var buttons = Group(content, "Buttons", Top, new Vector2(0, -rowTop - (RowIcon / 2)), new Vector2(1000, RowIcon));
+        var row = buttons.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = RowLabelWidth - RowIcon;
+        row.ChildAlignment = ChildAlignment.MiddleCenter;
+        panel.btnSave = LabelledIcon(buttons, art, "save", "Save");
+        panel.btnCreateNew = LabelledIcon(buttons, art, "create_new", "Create new");
+        panel.btnSetWallpaperTrend = LabelledIcon(buttons, art, "set_wallpaper", "Set wallpaper", "SetWallpaperTrend");
+        panel.btnSetWallpaperCollection = LabelledIcon(buttons, art, "set_wallpaper", "Set wallpaper", "SetWallpaperCollection");
 
         panel.objNotiSave = Notice(content, art, "Saved!", "NoticeSave").SceneObject;
         panel.objNotiSave.SetActive(false);
@@ -100,36 +121,51 @@ internal static class ResultPanelPrefabs
         return panel.SceneObject;
     }
 
+    /// <summary>
+    /// A frame around the picture: a backing in the rim's colour, the picture, and over it the rim with a rounded
+    /// window, whose corners cover the picture's own square corners.
+    /// </summary>
     private static SceneObject Frame(RectTransform parent, ScreenArt art, string name, bool phone, out Image picture)
     {
-        var frame = Ui.Element(name, parent).Place(Top, new Vector2(0, -590), PictureSize + new Vector2(40, 40));
-        var back = Picture(frame, art, phone ? "panel_cat" : "panel_card", frame.SizeDelta, phone ? Color.FromHex("#3A2C38") : Color.White, "Frame", sliced: true);
-        back.RectTransform.Stretch();
+        var frame = Ui.Element(name, parent).Place(Top, new Vector2(0, -FrameTop - (FrameSize.Y / 2)), FrameSize);
+        var rimColour = phone ? Color.FromHex("#3A2C38") : Color.White;
+        var rimArt = art[phone ? "frame_phone" : "frame_card"];
+
+        // Without the art the backing in the rim's colour is the whole frame.
+        var back = Ui.Image("Backing", frame, color: rimColour, size: rimArt is null ? FrameSize : PictureSize);
+        back.ReceivesTouches = false;
         picture = Ui.Image("Picture", frame, color: Color.White, size: PictureSize);
         picture.PreserveAspect = true;
         picture.ReceivesTouches = false;
+        if (rimArt is not null)
+        {
+            var rim = Picture(frame, art, phone ? "frame_phone" : "frame_card", FrameSize, rimColour, "Frame", sliced: true);
+            rim.RectTransform.Stretch();
+        }
+
         if (phone)
         {
-            var notch = Ui.Image("Notch", frame, color: new Color(0.23f, 0.17f, 0.22f, 0.85f), size: new Vector2(160, 26));
-            notch.RectTransform.Place(Top, new Vector2(0, -46), new Vector2(160, 26));
+            var notch = Ui.Image("Notch", frame, color: new Color(0.23f, 0.17f, 0.22f, 0.85f), size: new Vector2(120, 22));
+            notch.RectTransform.Place(Top, new Vector2(0, -FrameRim - 18), new Vector2(120, 22));
         }
 
         return frame.SceneObject;
     }
 
-    private static Button LabelledIcon(RectTransform parent, ScreenArt art, string icon, string key, Vector2 offset, string? name = null)
+    private static Button LabelledIcon(RectTransform parent, ScreenArt art, string icon, string key, string? name = null)
     {
-        var button = IconButton(parent, art, icon, Centre, offset + new Vector2(0, 40), name ?? key, 170);
+        var button = IconButton(parent, art, icon, Centre, Vector2.Zero, name ?? key, RowIcon);
         var label = Label(button.Transform, art, key, 40, title: true);
-        label.RectTransform().Place(Bottom, new Vector2(0, -60), new Vector2(280, 80));
+        label.Wrapping = false;
+        label.RectTransform().Place(Bottom, new Vector2(0, -(RowLabelHeight / 2) - 4), new Vector2(RowLabelWidth - 16, RowLabelHeight));
         return button;
     }
 
     private static Image Notice(RectTransform parent, ScreenArt art, string key, string name)
     {
         var notice = Picture(parent, art, "button_neutral", new Vector2(620, 140), Color.FromHex("#FFC15C"), name, sliced: true);
-        notice.RectTransform.Place(Top, new Vector2(0, -590), new Vector2(620, 140));
-        var label = Label(notice.Transform, art, key, 56, Color.White, title: true);
+        notice.RectTransform.Place(Top, new Vector2(0, -FrameTop - (FrameSize.Y / 2)), new Vector2(620, 140));
+        var label = Label(notice.Transform, art, key, 56, art.PillInk, title: true);
         label.RectTransform().Inset(30, 30, 10, 18);
         return notice;
     }

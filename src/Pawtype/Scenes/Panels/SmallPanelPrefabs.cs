@@ -14,7 +14,7 @@ internal static class SmallPanelPrefabs
         var (panel, content) = Shell<ChooseLanguagePanel>();
         Fill(content, art.Paper);
         Title(content, art, "Choose your language", size: 70).RectTransform().Place(Top, new Vector2(0, -120), new Vector2(960, 140));
-        var scroll = Ui.ScrollView("Scroll", content, new Vector2(1080, 1400));
+        var scroll = Ui.ScrollView("Scroll", content, new Vector2(Canvas.ReferenceWidth, 1400));
         scroll.RectTransform().Inset(0, 0, 240, MRecSpace + 200);
         var list = scroll.Content!.SceneObject.AddComponent<VerticalLayoutGroup>();
         list.Spacing = 20;
@@ -22,8 +22,13 @@ internal static class SmallPanelPrefabs
         list.ChildAlignment = ChildAlignment.UpperCenter;
         panel.transParent = scroll.Content;
         panel.template = LanguageRow(art);
-        panel.btnDone = PillButton(content, art, "button_cat", "Done", new Vector2(560, 150), Bottom, new Vector2(0, MRecSpace + 95), "Done");
+        panel.btnDone = PillButton(content, art, "button_cat", "Done", new Vector2(560, 150), Bottom, new Vector2(0, MRecSpace + 95), "Done", idle: true);
         panel.btnDone.OnClick.AddListener(panel.OnDoneClick);
+        var fit = panel.SceneObject.AddComponent<LanguageListFit>();
+        fit.panel = panel;
+        fit.scroll = scroll;
+        fit.rows = list;
+        fit.done = panel.btnDone.RectTransform();
         return panel.SceneObject;
     }
 
@@ -32,11 +37,15 @@ internal static class SmallPanelPrefabs
         var (panel, content) = Shell<SettingPanel>();
         Dim(content);
         var card = Card(content, art, new Vector2(920, 1180), new Vector2(0, 60));
-        var title = Label(card.Transform, art, "Settings", 80, title: true);
-        title.RectTransform().Place(Top, new Vector2(0, -120), new Vector2(600, 130));
-        panel.btnBack = IconButton(card.Transform, art, "back", TopLeft, new Vector2(110, -120), "Back", 120);
+        // The title keeps clear of the back button on both sides, so it stays centred; long titles shrink to fit.
+        const float backSize = 120, backX = 110, gap = 24;
+        var titleWidth = 920 - (2 * (backX + (backSize / 2) + gap));
+        var title = Label(card.Transform, art, "Settings", 80, title: true, name: "Title");
+        title.Wrapping = false;
+        title.RectTransform().Place(Top, new Vector2(0, -120), new Vector2(titleWidth, 130));
+        panel.btnBack = IconButton(card.Transform, art, "back", TopLeft, new Vector2(backX, -120), "Back", backSize);
 
-        panel.btnMusic = Row(card.Transform, art, "Music and sound", -300, "Music");
+        panel.btnMusic = Row(card.Transform, art, "Music and sound", -300, "Music", withIcon: true);
         var icon = Ui.Image("Switch", panel.btnMusic.Transform, art["icon_sound_on"], art["icon_sound_on"] is null ? art.CatAccent : Color.White, new Vector2(110, 110));
         icon.ReceivesTouches = false;
         icon.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(-80, 4), new Vector2(110, 110));
@@ -72,8 +81,16 @@ internal static class SmallPanelPrefabs
         title.RectTransform().Place(Top, new Vector2(0, -110), new Vector2(800, 120));
         var field = Ui.Element("Field", card.Transform).Place(Top, new Vector2(0, -440), new Vector2(780, 480)).SceneObject.AddComponent<RawImage>();
         field.Texture = ColorPickerControl.MakeField();
-        var preview = Ui.Image("Preview", card.Transform, color: Color.White, size: new Vector2(140, 140));
-        preview.RectTransform.Place(Bottom, new Vector2(0, 265), new Vector2(120, 120));
+        // The swatch sits in a dark ring so that white and pale picks still stand out from the white card.
+        var ring = Ui.Image("PreviewRing", card.Transform, color: art.Ink, size: new Vector2(136, 136));
+        ring.ReceivesTouches = false;
+        ring.RectTransform.Place(Bottom, new Vector2(0, 265), new Vector2(136, 136));
+        var gap = Ui.Image("PreviewGap", ring.Transform, color: Color.White, size: new Vector2(124, 124));
+        gap.ReceivesTouches = false;
+        gap.RectTransform.Place(Centre, Vector2.Zero, new Vector2(124, 124));
+        var preview = Ui.Image("Preview", card.Transform, color: Color.White, size: new Vector2(116, 116));
+        preview.ReceivesTouches = false;
+        preview.RectTransform.Place(Bottom, new Vector2(0, 265), new Vector2(116, 116));
         var picker = field.SceneObject.AddComponent<ColorPickerControl>();
         picker.field = field;
         picker.preview = preview;
@@ -87,8 +104,7 @@ internal static class SmallPanelPrefabs
     {
         var size = new Vector2(920, 190);
         var frame = art["list_frame_off"];
-        var button = Ui.Button("LanguageRow", null, size, null, frame, frame is null ? Color.White : Color.White);
-        button.Reaction = ButtonReaction.Scale;
+        var button = Button("LanguageRow", null, size, frame, Color.White);
         var image = button.GetComponent<Image>()!;
         if (frame is not null)
         {
@@ -111,10 +127,11 @@ internal static class SmallPanelPrefabs
         return button.SceneObject;
     });
 
-    private static Button Row(Transform card, ScreenArt art, string key, float y, string name)
+    /// <summary>A settings row; its label is centred on the row, or left of the icon that <paramref name="withIcon"/> leaves room for.</summary>
+    private static Button Row(Transform card, ScreenArt art, string key, float y, string name, bool withIcon = false)
     {
         var button = PillButton(card, art, "button_neutral", key, new Vector2(760, 150), Top, new Vector2(0, y), name, Color.FromHex("#FFC15C"));
-        button.GetComponentInChildren<Engine.Text.TextLabel>()!.RectTransform().Inset(40, 160, 10, 18);
+        button.GetComponentInChildren<Engine.Text.TextLabel>()!.RectTransform().Inset(40, withIcon ? 160 : 40, 10, 18);
         return button;
     }
 }
