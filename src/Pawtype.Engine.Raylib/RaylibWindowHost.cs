@@ -138,6 +138,11 @@ public sealed class RaylibWindowHost : IDisposable
         Raylib_cs.Raylib.SetTargetFPS(fps > 0 ? fps : 0);
         IsOpen = true;
         backend = new RaylibRenderBackend();
+        if (Environment.GetEnvironmentVariable("PAWTYPE_RENDER_DUMP") is { Length: > 0 } dump)
+        {
+            backend.Recorder = new RenderRecording(dump);
+        }
+
         Rendering.Backend = backend;
         Rendering.RenderScreen = true;
         Pawtype.Engine.Graphics.Graphics.Device = new RaylibGraphicsDevice(backend);

@@ -45,7 +45,7 @@ internal static class EditorPanelPrefab
         panel.rectContentCollap = collap;
 
         // The backdrop reaches under the tab row, so one rounded sheet holds both.
-        var backdrop = Picture(collap, art, "bottom_cat", new Vector2(1080, 560), Color.FromHex("#FFE3EC"), "Backdrop", sliced: true);
+        var backdrop = Picture(collap, art, "bottom_cat", new Vector2(Canvas.ReferenceWidth, 560), Color.FromHex("#FFE3EC"), "Backdrop", sliced: true);
         backdrop.RectTransform.SetLayout(Vector2.Zero, Vector2.One, new Vector2(0.5f, 1), new Vector2(0, 24), new Vector2(0, TabRowHeight + 24));
         backdrop.ReceivesTouches = true;
         panel.imgBottonContent = backdrop;
@@ -146,7 +146,7 @@ internal static class EditorPanelPrefab
     /// <summary>A horizontal scroll view filling the bottom area, switched off until its tab is chosen; returns its content.</summary>
     private static RectTransform HorizontalList(RectTransform parent, string name)
     {
-        var scroll = Ui.ScrollView(name, parent, new Vector2(1080, GamePanel.ListHeight), vertical: false);
+        var scroll = Ui.ScrollView(name, parent, new Vector2(Canvas.ReferenceWidth, GamePanel.ListHeight), vertical: false);
         scroll.RectTransform().Stretch();
         var layout = scroll.Content!.SceneObject.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 22;

@@ -20,7 +20,7 @@ internal static class HomePanelPrefabs
         var (panel, content) = Shell<HomePanel>();
         Fill(content, art.Paper);
 
-        var scroll = Ui.ScrollView("Scroll", content, new Vector2(1080, 1720));
+        var scroll = Ui.ScrollView("Scroll", content, new Vector2(Canvas.ReferenceWidth, 1720));
         scroll.RectTransform().Inset(0, 0, TitleBarHeight, 0);
         var body = scroll.Content!;
         var layout = body.SceneObject.AddComponent<VerticalLayoutGroup>();
@@ -34,13 +34,13 @@ internal static class HomePanelPrefabs
 
         var question = Label(body, art, "Choose your pet", 64, title: true, box: new Vector2(900, 100));
         _ = question;
-        var pets = Ui.Element("Pets", body, new Vector2(1080, 520));
+        var pets = Ui.Element("Pets", body, new Vector2(Canvas.ReferenceWidth, 520));
         panel.btnPurrlish = PetCard(pets, art, "pet_choice_cat", VariablesDefine.name_purrlish, new Vector2(-250, 0), "Purrlish");
         panel.btnBarklish = PetCard(pets, art, "pet_choice_dog", VariablesDefine.name_barklish, new Vector2(250, 0), "Barklish");
 
         NativeAd(panel, body, new Vector2(960, 220));
         Label(body, art, "Ready-made wallpapers", 60, title: true, box: new Vector2(900, 110));
-        var strip = Ui.Element("Strip", body, new Vector2(1080, (ThemeCell.Y + 40) * 4));
+        var strip = Ui.Element("Strip", body, new Vector2(Canvas.ReferenceWidth, (ThemeCell.Y + 40) * 4));
         var grid = strip.SceneObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = ThemeCell;
         grid.Spacing = new Vector2(40, 40);
@@ -97,7 +97,7 @@ internal static class HomePanelPrefabs
         Fill(content, art.Paper);
         panel.btnBack = IconButton(content, art, "back", TopLeft, BarLeft(), "Back");
         Title(content, art, "Collection");
-        var scroll = Ui.ScrollView("Scroll", content, new Vector2(1080, 1720));
+        var scroll = Ui.ScrollView("Scroll", content, new Vector2(Canvas.ReferenceWidth, 1720));
         scroll.RectTransform().Inset(0, 0, TitleBarHeight + 20, 0);
         var grid = scroll.Content!.SceneObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(300, 533);

@@ -9,7 +9,7 @@ namespace Pawtype.Scenes;
 /// <summary>The pet intro (three steps, the second one with the pet choice) and the tutorial overlay with its page strip and dots.</summary>
 internal static class IntroPanelPrefabs
 {
-    public const float PageWidth = 1080f;
+    private const float PageWidth = Canvas.ReferenceWidth;
 
     public static SceneObject PetIntro(ScreenArt art)
     {

@@ -14,7 +14,7 @@ internal static class SmallPanelPrefabs
         var (panel, content) = Shell<ChooseLanguagePanel>();
         Fill(content, art.Paper);
         Title(content, art, "Choose your language", size: 70).RectTransform().Place(Top, new Vector2(0, -120), new Vector2(960, 140));
-        var scroll = Ui.ScrollView("Scroll", content, new Vector2(1080, 1400));
+        var scroll = Ui.ScrollView("Scroll", content, new Vector2(Canvas.ReferenceWidth, 1400));
         scroll.RectTransform().Inset(0, 0, 240, MRecSpace + 200);
         var list = scroll.Content!.SceneObject.AddComponent<VerticalLayoutGroup>();
         list.Spacing = 20;
