@@ -1,6 +1,7 @@
 using System.Collections;
 using Pawtype.Engine.Core;
 using Pawtype.Engine.Routines;
+using Pawtype.Platform;
 using Pawtype.Platform.Review;
 using Pawtype.Platform.Urls;
 using EngineRuntime = Pawtype.Engine.Core.Runtime;
@@ -21,7 +22,7 @@ public class ReviewClient : Behaviour
 
     public IEnumerator RequestReview()
     {
-        reviewManager = ReviewService.Create();
+        reviewManager = PlatformServices.Current.Reviews();
         var request = reviewManager.RequestReviewFlow();
         yield return Wait.Until(() => request.IsDone);
         if (request.Error != ReviewErrorCode.NoError || request.Result is null)
@@ -43,5 +44,5 @@ public class ReviewClient : Behaviour
         yield return null;
     }
 
-    private static void OpenStorePage() => UrlService.Current.OpenURL("market://details?id=" + EngineRuntime.Current.App.Identifier);
+    private static void OpenStorePage() => PlatformServices.Current.Urls.OpenURL("market://details?id=" + EngineRuntime.Current.App.Identifier);
 }
