@@ -3,7 +3,6 @@ using Pawtype.Engine.Core;
 using Pawtype.Engine.Routines;
 using Pawtype.Platform;
 using Pawtype.Platform.Review;
-using Pawtype.Platform.Urls;
 using EngineRuntime = Pawtype.Engine.Core.Runtime;
 
 namespace Pawtype;
