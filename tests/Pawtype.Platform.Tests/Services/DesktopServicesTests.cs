@@ -3,7 +3,6 @@ using System.Text.Json;
 using Pawtype.Engine.Diagnostics;
 using Pawtype.Engine.Hosting;
 using Pawtype.Platform.Analytics;
-using Pawtype.Platform.Clock;
 using Pawtype.Platform.Network;
 using Pawtype.Platform.RemoteSettings;
 using Pawtype.Platform.Urls;
@@ -14,11 +13,7 @@ public sealed class DesktopServicesTests : IDisposable
 {
     private readonly HeadlessHost host = new();
 
-    public void Dispose()
-    {
-        LocalClock.Reset();
-        host.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 
     [Fact]
     public void AnalyticsEventsBecomeJsonLinesWithTypedParametersInOrder()

@@ -10,15 +10,13 @@ public sealed class SimulatedAdsTests : IDisposable
     private readonly HeadlessHost host = new();
     private readonly List<string> events = [];
     private readonly RecordingNetworkService net = new();
+    private readonly IDisposable services;
 
-    public SimulatedAdsTests()
-    {
-        NetworkService.Current = net;
-    }
+    public SimulatedAdsTests() => services = PlatformServices.Install(new PlatformServices { Network = net });
 
     public void Dispose()
     {
-        NetworkService.Reset();
+        services.Dispose();
         host.Dispose();
     }
 

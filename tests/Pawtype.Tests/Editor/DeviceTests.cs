@@ -1,6 +1,7 @@
 using Pawtype.Engine.Core;
 using Pawtype.Engine.Diagnostics;
 using Pawtype.Engine.Graphics;
+using Pawtype.Platform;
 using Pawtype.Platform.Device;
 using QVRTemplate;
 
@@ -12,13 +13,7 @@ public sealed class DeviceTests : EditorTest
 
     public DeviceTests()
     {
-        DeviceServices.Current = device;
-    }
-
-    public override void Dispose()
-    {
-        DeviceServices.Reset();
-        base.Dispose();
+        Use(new PlatformServices { Device = device });
     }
 
     [Fact]
