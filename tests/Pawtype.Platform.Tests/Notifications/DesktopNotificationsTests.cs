@@ -1,9 +1,11 @@
 using Pawtype.Engine.Diagnostics;
 using Pawtype.Engine.Hosting;
 using Pawtype.Platform.Notifications;
+using Pawtype.Testing;
 
 namespace Pawtype.Platform.Tests.Notifications;
 
+[Collection(SharedState.Name)]
 public sealed class DesktopNotificationsTests : IDisposable
 {
     private static readonly DateTime Start = new(2026, 4, 15, 11, 0, 0);

@@ -6,9 +6,11 @@ using Pawtype.Platform.Analytics;
 using Pawtype.Platform.Network;
 using Pawtype.Platform.RemoteSettings;
 using Pawtype.Platform.Urls;
+using Pawtype.Testing;
 
 namespace Pawtype.Platform.Tests.Services;
 
+[Collection(SharedState.Name)]
 public sealed class DesktopServicesTests : IDisposable
 {
     private readonly HeadlessHost host = new();

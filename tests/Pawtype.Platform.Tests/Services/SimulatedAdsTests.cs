@@ -2,9 +2,11 @@ using Pawtype.Engine.Hosting;
 using Pawtype.Platform.AdNetwork;
 using Pawtype.Platform.Mediation;
 using Pawtype.Platform.Network;
+using Pawtype.Testing;
 
 namespace Pawtype.Platform.Tests.Services;
 
+[Collection(SharedState.Name)]
 public sealed class SimulatedAdsTests : IDisposable
 {
     private readonly HeadlessHost host = new();
@@ -156,14 +158,23 @@ public sealed class SimulatedAdsTests : IDisposable
         Assert.Equal(SimulatedMediationService.NoNetworkCode, Assert.Single(failed).Code);
         Assert.False(s.IsBannerVisible);
 
+        // The answers come from worker threads, side by side.
         var errors = new List<AdError?>();
-        network.LoadInterstitial("i", new AdRequest(), (ad, e) => errors.Add(ad is null ? e : null));
-        network.LoadAppOpenAd("a", new AdRequest(), (ad, e) => errors.Add(ad is null ? e : null));
+        void Answered(AdError? e)
+        {
+            lock (errors)
+            {
+                errors.Add(e);
+            }
+        }
+
+        network.LoadInterstitial("i", new AdRequest(), (ad, e) => Answered(ad is null ? e : null));
+        network.LoadAppOpenAd("a", new AdRequest(), (ad, e) => Answered(ad is null ? e : null));
         var native = network.CreateNativeAdLoader("n");
-        native.OnAdFailedToLoad += e => errors.Add(e);
+        native.OnAdFailedToLoad += Answered;
         native.LoadAd(new AdRequest());
         var banner = network.CreateBannerView("c", AdSize.AnchoredAdaptive(1080), AdPosition.Top);
-        banner.OnBannerAdLoadFailed += e => errors.Add(e);
+        banner.OnBannerAdLoadFailed += Answered;
         banner.LoadAd(new AdRequest());
         AnswerBannerLoad(network);
         Assert.Equal(4, errors.Count);

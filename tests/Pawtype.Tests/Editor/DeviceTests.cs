@@ -3,6 +3,7 @@ using Pawtype.Engine.Diagnostics;
 using Pawtype.Engine.Graphics;
 using Pawtype.Platform;
 using Pawtype.Platform.Device;
+using Pawtype.Testing;
 using QVRTemplate;
 
 namespace Pawtype.Tests.Editor;
@@ -95,6 +96,7 @@ public sealed class DeviceTests : EditorTest
     }
 }
 
+[Collection(SharedState.Name)]
 public sealed class CameraScalerTests
 {
     [Theory]

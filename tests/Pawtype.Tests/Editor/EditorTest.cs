@@ -3,10 +3,12 @@ using Pawtype.Engine.Hosting;
 using Pawtype.Engine.Images;
 using Pawtype.Platform;
 using Pawtype.Scenes;
+using Pawtype.Testing;
 
 namespace Pawtype.Tests.Editor;
 
 /// <summary>A fresh headless host per test, with the picture folders inside its own data folder.</summary>
+[Collection(SharedState.Name)]
 public abstract class EditorTest : IDisposable
 {
     private IDisposable? installed;

@@ -8,10 +8,12 @@ using Pawtype.Platform.Mediation;
 using Pawtype.Platform.Network;
 using Pawtype.Platform.RemoteSettings;
 using Pawtype.Platform.Toasts;
+using Pawtype.Testing;
 
 namespace Pawtype.Tests.Services;
 
 /// <summary>A fresh headless host per test with recording stand-ins for every outside service, and a log capture.</summary>
+[Collection(SharedState.Name)]
 public abstract class ServiceTest : IDisposable
 {
     private readonly IDisposable installed;
