@@ -129,20 +129,25 @@ public sealed class ArtKit
     /// <summary>
     /// Loads the kit. <paramref name="cacheRoot"/> overrides the cache root (else <c>PAWTYPE_CACHE_DIR</c>, else
     /// <c>$XDG_CACHE_HOME/Pawtype</c>, else <c>~/.cache/Pawtype</c>); pictures live in <c>art-&lt;Version&gt;</c>
-    /// inside it. Every picture but the big wallpapers is ready when this returns; those are read on first use, unless
-    /// <paramref name="everything"/> asks for them too (with the sounds), in the same one pass, the biggest first.
+    /// inside it. Every interface picture is ready when this returns; the big wallpapers, and the stage item pictures
+    /// the cache holds, are read on first use (any missing one is drawn now), unless <paramref name="everything"/>
+    /// asks for them all (with the sounds), in the same one pass, the biggest first.
     /// </summary>
     public static ArtKit Load(string? cacheRoot = null, bool everything = false)
     {
         var started = System.Diagnostics.Stopwatch.StartNew();
         var cache = new ArtCache(ArtCache.ResolveFolder(cacheRoot));
+        RigFacts.UseFolder(cache.Folder);
         var lists = ArtCatalog.Lists.ToDictionary(
             kv => kv.Key,
             kv => new PictureList<Sprite>(kv.Value.Select(job => (Func<Sprite>)(() => Obtain(cache, job, PackedLists.Contains(kv.Key)))).ToList()));
 
-        // One pass, the biggest pictures first, each worker taking one at a time: no phase waits for a slow last job.
-        var jobs = lists.SelectMany(kv => ArtCatalog.Lists[kv.Key].Select((job, i) => (List: kv.Value, Job: job, Index: i)))
-            .Where(t => everything || !t.Job.Lazy)
+        // Stage item pictures are only placed once a letter is typed: those found in the cache are read on first
+        // use; the rest (a cold start) are drawn now, so the cache is complete. One pass, the biggest pictures
+        // first, each worker taking one at a time: no phase waits for a slow last job.
+        var kept = cache.FileNames();
+        var jobs = lists.SelectMany(kv => ArtCatalog.Lists[kv.Key].Select((job, i) => (List: kv.Value, Job: job, Index: i, Packed: PackedLists.Contains(kv.Key))))
+            .Where(t => everything || (!t.Job.Lazy && !(t.Packed && kept.Contains(ArtCache.FileNameOf(t.Job.Name)))))
             .OrderByDescending(t => (long)t.Job.Width * t.Job.Height)
             .ToList();
         var kit = new ArtKit(cache, lists);
