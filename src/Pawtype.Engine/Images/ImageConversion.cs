@@ -63,11 +63,18 @@ public static class ImageConversion
             return false;
         }
 
+        // A PNG's size and transparency are read from its header without loading the image library; any other file,
+        // or a PNG whose header does not read, is asked of the library.
         int width, height;
         TextureFormat format;
-        using (var data = SKData.CreateCopy(bytes))
-        using (var codec = SKCodec.Create(data))
+        if (PngHeader.TryRead(bytes, out width, out height, out var transparent) && (long)width * height <= 16384L * 16384L)
         {
+            format = texture.Format == TextureFormat.Rgb24 && transparent ? TextureFormat.Rgba32 : texture.Format;
+        }
+        else
+        {
+            using var data = SKData.CreateCopy(bytes);
+            using var codec = SKCodec.Create(data);
             if (codec is null)
             {
                 return false;
