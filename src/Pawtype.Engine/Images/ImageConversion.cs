@@ -92,6 +92,46 @@ public static class ImageConversion
         return true;
     }
 
+    /// <summary>How much of a file <see cref="LoadImageDeferred(Texture, string)"/> reads for a PNG's header.</summary>
+    private const int HeadBytes = 4096;
+
+    /// <summary>
+    /// Like <see cref="LoadImageDeferred(Texture, byte[])"/> for the file at <paramref name="path"/>; for a PNG whose
+    /// header is in the file's first few KiB, only that is read now and the texture reads the file again when its
+    /// pixels are first used, so a listed picture holds no memory at all until shown. Other files are read whole and
+    /// kept. A file that cannot be read throws, as <see cref="File.ReadAllBytes"/> does.
+    /// </summary>
+    public static bool LoadImageDeferred(Texture texture, string path)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        ArgumentNullException.ThrowIfNull(path);
+        var head = new byte[HeadBytes];
+        int read;
+        using (var file = File.OpenHandle(path))
+        {
+            read = RandomAccess.Read(file, head, 0);
+        }
+
+        if (!PngHeader.TryRead(head.AsSpan(0, read), out var width, out var height, out var transparent) || (long)width * height > 16384L * 16384L)
+        {
+            return LoadImageDeferred(texture, File.ReadAllBytes(path));
+        }
+
+        var format = texture.Format == TextureFormat.Rgb24 && transparent ? TextureFormat.Rgba32 : texture.Format;
+        texture.Defer(width, height, format, () =>
+        {
+            using var data = SKData.CreateCopy(File.ReadAllBytes(path));
+            using var codec = SKCodec.Create(data) ?? throw new InvalidDataException("The picture's file is no longer an image.");
+            if (codec.Info.Width != width || codec.Info.Height != height)
+            {
+                throw new InvalidDataException("The picture's file changed its size.");
+            }
+
+            return Decode(codec, out var result) ?? throw new InvalidDataException($"Image could not be decoded: {result}.");
+        });
+        return true;
+    }
+
     private static TextureFormat FormatFor(TextureFormat wanted, SKCodec codec) =>
         wanted == TextureFormat.Rgb24 && codec.Info.AlphaType != SKAlphaType.Opaque ? TextureFormat.Rgba32 : wanted;
 

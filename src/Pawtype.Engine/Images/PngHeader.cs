@@ -15,8 +15,8 @@ public static class PngHeader
     public static bool IsPng(ReadOnlySpan<byte> bytes) => bytes.StartsWith(Signature);
 
     /// <summary>
-    /// Reads the header of a PNG file: false when the bytes are not a PNG, the header is not valid, or a chunk before
-    /// the image data is damaged or cut short.
+    /// Reads the header of a PNG file (or of its start, up to the first image data chunk): false when the bytes are
+    /// not a PNG, the header is not valid, or a chunk before the image data is damaged or cut short.
     /// </summary>
     public static bool TryRead(ReadOnlySpan<byte> bytes, out int width, out int height, out bool transparent)
     {
@@ -32,6 +32,12 @@ public static class PngHeader
         while (at + 12 <= bytes.Length)
         {
             var length = BinaryPrimitives.ReadUInt32BigEndian(bytes[at..]);
+            if (!first && bytes.Slice(at + 4, 4).SequenceEqual("IDAT"u8))
+            {
+                // The image data itself need not be at hand: the header is complete.
+                return true;
+            }
+
             if (length > int.MaxValue || at + 12L + length > bytes.Length)
             {
                 return false;
@@ -57,10 +63,6 @@ public static class PngHeader
             else if (type.SequenceEqual("tRNS"u8))
             {
                 transparent = true;
-            }
-            else if (type.SequenceEqual("IDAT"u8))
-            {
-                return true;
             }
             else if (type.SequenceEqual("IEND"u8))
             {

@@ -68,4 +68,28 @@ public class PngHeaderTests
         Assert.Equal((6, 2, TextureFormat.Rgba32), (target.Width, target.Height, target.Format));
         Assert.Equal(source.GetPixels32(), target.GetPixels32());
     }
+
+    [Fact]
+    public void ADeferredLoadFromAFileReadsItWhenThePixelsAreFirstUsed()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"pawtype-header-{Guid.NewGuid():N}.png");
+        try
+        {
+            var source = new Texture(3, 5);
+            source.Fill(new Color32(9, 8, 7, 255));
+            File.WriteAllBytes(path, ImageConversion.EncodeToPng(source));
+            var target = new Texture(1, 1, TextureFormat.Rgb24);
+            Assert.True(ImageConversion.LoadImageDeferred(target, path));
+            Assert.False(target.HasPixels);
+            Assert.Equal((3, 5, TextureFormat.Rgb24), (target.Width, target.Height, target.Format));
+            Assert.Equal(source.GetPixels32(), target.GetPixels32());
+
+            File.WriteAllBytes(path, "not a picture"u8.ToArray());
+            Assert.False(ImageConversion.LoadImageDeferred(new Texture(1, 1), path));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
 }
