@@ -12,7 +12,7 @@ namespace Pawtype.Scenes;
 /// the area above it that holds the letter keyboard (three QWERTY rows and the delete key), the tag list or the
 /// background list. The stage stays free for touches between the two bars.
 /// </summary>
-internal static class EditorPanelPrefab
+internal static class GamePanelLayout
 {
     public const float TabRowHeight = 150f;
 

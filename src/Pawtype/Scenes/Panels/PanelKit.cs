@@ -202,6 +202,25 @@ internal static class PanelKit
         return item;
     }
 
+    /// <summary>The template of a theme cell of <paramref name="size"/> (home strip, trending panel): a framed button with the theme's picture.</summary>
+    public static Prefab<TrendingElementUI> ThemeElement(ScreenArt art, string name, Vector2 size) => new(name, () =>
+    {
+        var frame = art["panel_card"];
+        var button = Button(name, null, size, frame, Color.White);
+        if (frame is not null)
+        {
+            button.GetComponent<Image>()!.Type = ImageType.Sliced;
+        }
+
+        var picture = Ui.Image("Picture", button.Transform, color: Color.White, size: size - new Vector2(40, 40));
+        picture.PreserveAspect = true;
+        picture.ReceivesTouches = false;
+        var element = button.SceneObject.AddComponent<TrendingElementUI>();
+        element.btnClick = button;
+        element.imgPlanet = picture;
+        return button.SceneObject;
+    });
+
     /// <summary>A copy of the picture with every pixel's opacity times <paramref name="alpha"/>; none stays none.</summary>
     public static Sprite? Faded(Sprite? sprite, float alpha)
     {
