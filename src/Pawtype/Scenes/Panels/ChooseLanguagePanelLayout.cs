@@ -35,12 +35,8 @@ internal static class ChooseLanguagePanelLayout
     {
         var size = new Vector2(920, 190);
         var frame = art["list_frame_off"];
-        var button = Button("LanguageRow", null, size, frame, Color.White);
+        var button = FramedButton("LanguageRow", size, frame);
         var image = button.GetComponent<Image>()!;
-        if (frame is not null)
-        {
-            image.Type = ImageType.Sliced;
-        }
 
         var flag = Ui.Image("Flag", button.Transform, color: Color.White, size: new Vector2(200, 140));
         flag.ReceivesTouches = false;

@@ -40,11 +40,7 @@ internal static class CollectionPanelLayout
     private static Prefab<CollectionElementUI> CollectionElement(ScreenArt art) => new("CollectionElement", () =>
     {
         var frame = art["panel_card"];
-        var button = Button("CollectionElement", null, new Vector2(300, 533), frame, Color.White);
-        if (frame is not null)
-        {
-            button.GetComponent<Image>()!.Type = ImageType.Sliced;
-        }
+        var button = FramedButton("CollectionElement", new Vector2(300, 533), frame);
 
         var raw = Ui.Element("Thumbnail", button.Transform).SceneObject.AddComponent<RawImage>();
         raw.RectTransform.Inset(16, 16, 16, 16);

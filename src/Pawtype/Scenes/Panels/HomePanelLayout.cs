@@ -49,10 +49,7 @@ internal static class HomePanelLayout
 
         Fill(content, new Color(1f, 0.96f, 0.93f, 0.96f), "TopBar").RectTransform.SetLayout(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, TitleBarHeight));
         panel.btnSetting = IconButton(content, art, "settings", TopLeft, BarLeft(), "Settings");
-        panel.btnSound = IconButton(content, art, "sound_on", TopRight, BarRight(1), "Sound");
-        panel.imgSound = panel.btnSound.GetComponent<Image>()!;
-        panel.sprSoundOn = art["icon_sound_on"];
-        panel.sprSoundOff = art["icon_sound_off"];
+        panel.btnSound = SoundButton(content, art, BarRight(1), out panel.imgSound, out panel.sprSoundOn, out panel.sprSoundOff);
         panel.btnCollection = IconButton(content, art, "collection", TopRight, BarRight(), "Collection");
         return panel.SceneObject;
     }

@@ -17,10 +17,7 @@ internal static class TrendingPanelLayout
         Fill(content, art.Paper);
         panel.btnBack = IconButton(content, art, "back", TopLeft, BarLeft(), "Back");
         panel.btnSetting = IconButton(content, art, "settings", TopRight, BarRight(), "Settings");
-        panel.btnSound = IconButton(content, art, "sound_on", TopRight, BarRight(1), "Sound");
-        panel.imgSound = panel.btnSound.GetComponent<Image>()!;
-        panel.sprSoundOn = art["icon_sound_on"];
-        panel.sprSoundOff = art["icon_sound_off"];
+        panel.btnSound = SoundButton(content, art, BarRight(1), out panel.imgSound, out panel.sprSoundOn, out panel.sprSoundOff);
         panel.txtTitle = Title(content, art, VariablesDefine.name_purrlish, localized: false);
         panel.txtTitle.RectTransform().Place(Top, new Vector2(0, -(TitleBarHeight / 2) - 20), new Vector2(460, 130));
         var hint = Label(content, art, "Pick a theme to start", 48);
