@@ -1,7 +1,4 @@
-using System.Diagnostics;
-using System.Globalization;
 using System.Numerics;
-using System.Text.RegularExpressions;
 using Pawtype.Engine.Core;
 using Pawtype.Engine.Graphics;
 using Pawtype.Engine.Hosting;
@@ -11,14 +8,13 @@ using SkiaSharp;
 
 namespace Pawtype.Benchmarks;
 
-/// <summary>Drawing: the window's frame under Xvfb, the CPU renderer, PNG files, outline tracing.</summary>
-public sealed partial class DrawingBench : IBenchSuite
+/// <summary>Drawing: the CPU renderer, PNG files, outline tracing (the window's frame: <see cref="FrameBench"/>).</summary>
+public sealed class DrawingBench : IBenchSuite
 {
     public string Name => "drawing";
 
     public void Run()
     {
-        WindowFrames();
         using var host = new HeadlessHost(1080, 1920);
         var rt = new RenderTarget(1080, 1920, "bench");
         BuildStage(rt);
@@ -39,44 +35,6 @@ public sealed partial class DrawingBench : IBenchSuite
 
         var shape = Blob(600);
         BenchRegistry.Measure("outline trace 600x600", 50, () => OutlineTracer.Trace(shape, new RectF(0, 0, 600, 600)), targetMs: 5);
-    }
-
-    private static void WindowFrames()
-    {
-        const string label = "window frame, 200 sprites + text, 540x960 (Xvfb)";
-        var xvfb = (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(':')
-            .Select(d => Path.Combine(d, "xvfb-run")).FirstOrDefault(File.Exists);
-        if (xvfb is null)
-        {
-            Console.WriteLine($"{label,-60} skipped: xvfb-run is not installed");
-            return;
-        }
-
-        var psi = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1400x24", "dotnet", typeof(Pawtype.Program).Assembly.Location, "--bench-frames", "400", "--sprites", "200" })
-        {
-            psi.ArgumentList.Add(a);
-        }
-
-        psi.Environment["PAWTYPE_DATA_DIR"] = Path.Combine(Path.GetTempPath(), "pawtype-bench-" + Guid.NewGuid().ToString("N"));
-        using var p = Process.Start(psi)!;
-        var err = p.StandardError.ReadToEndAsync();
-        var output = p.StandardOutput.ReadToEnd();
-        if (!p.WaitForExit(120_000))
-        {
-            p.Kill(entireProcessTree: true);
-        }
-
-        var m = FrameLine().Match(output);
-        if (!m.Success)
-        {
-            Console.WriteLine($"{label,-60} failed: {output.Trim()} {err.Result.Trim()}");
-            return;
-        }
-
-        var median = double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
-        var p90 = double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture);
-        Console.WriteLine($"{label,-60} median {median,9:F3} ms  p90 {p90,9:F3} ms  target <= 8 ms: {(median <= 8 ? "met" : "MISSED")}");
     }
 
     private static void BuildStage(RenderTarget rt)
@@ -123,7 +81,4 @@ public sealed partial class DrawingBench : IBenchSuite
         t.Apply();
         return t;
     }
-
-    [GeneratedRegex(@"median ([0-9.]+) ms p90 ([0-9.]+) ms")]
-    private static partial Regex FrameLine();
 }

@@ -5,9 +5,11 @@ using Raylib_cs;
 namespace Pawtype.Engine.Raylib;
 
 /// <summary>
-/// The GPU copies of textures: uploaded on first draw and again when the texture's version changed; bilinear with
-/// a mipmap chain (used where drawn smaller) unless the texture asks for point sampling. Copies of textures that
-/// were collected are released from time to time.
+/// The GPU copies of textures: uploaded on first draw and again when the texture's version changed. A copy is
+/// bilinear at its own size (point when the texture asks for it); it gets a mipmap chain, sampled trilinear, only
+/// once it is drawn smaller than its source, and never when it is drawn as a sliced (9-slice) frame, whose
+/// stretched edges would take the colours of their neighbours from the smaller levels. Copies of textures that were
+/// collected are released from time to time.
 /// </summary>
 internal sealed unsafe class GpuTextures : IDisposable
 {
@@ -15,26 +17,64 @@ internal sealed unsafe class GpuTextures : IDisposable
     private readonly List<(WeakReference<Texture> Owner, Entry Entry)> all = [];
     private int frames;
 
-    public Texture2D Get(Texture texture)
+    /// <summary>How many copies have a mipmap chain now (for tests and diagnostics).</summary>
+    public int MipmappedCount
     {
-        if (table.TryGetValue(texture, out var e))
+        get
         {
-            if (e.Version != texture.Version || e.Filter != texture.FilterMode)
+            var n = 0;
+            foreach (var (_, e) in all)
             {
-                Upload(texture, e);
+                n += e.Mipmapped ? 1 : 0;
             }
 
-            return e.Gpu;
+            return n;
+        }
+    }
+
+    /// <summary>
+    /// The GPU copy of <paramref name="texture"/> for one draw. <paramref name="smaller"/>: the draw shows the source
+    /// smaller than its own size; <paramref name="sliced"/>: the draw is a piece of a sliced frame. Changing a
+    /// copy's sampling first draws what is batched, so earlier quads keep the sampling they were drawn with.
+    /// </summary>
+    public Texture2D Get(Texture texture, bool smaller = false, bool sliced = false)
+    {
+        if (!table.TryGetValue(texture, out var e))
+        {
+            e = new Entry();
+            table.Add(texture, e);
+            all.Add((new WeakReference<Texture>(texture), e));
+            Upload(texture, e);
+        }
+        else if (e.Version != texture.Version || e.Filter != texture.FilterMode)
+        {
+            Upload(texture, e);
         }
 
-        e = new Entry();
-        Upload(texture, e);
-        table.Add(texture, e);
-        all.Add((new WeakReference<Texture>(texture), e));
+        if (sliced)
+        {
+            if (!e.Sliced)
+            {
+                e.Sliced = true;
+                if (e.Mipmapped)
+                {
+                    Rlgl.DrawRenderBatchActive();
+                    e.Mipmapped = false;
+                    SampleOwnSize(e, texture.FilterMode);
+                }
+            }
+        }
+        else if (smaller && !e.Mipmapped && !e.Sliced && texture.FilterMode != FilterMode.Point)
+        {
+            Rlgl.DrawRenderBatchActive();
+            e.Mipmapped = true;
+            GenerateMipmaps(e);
+        }
+
         return e.Gpu;
     }
 
-    /// <summary>Uploads a texture that the caller owns and unloads itself (no tracking, bilinear with mipmaps).</summary>
+    /// <summary>Uploads a picture drawn for its own size, which the caller owns and unloads itself (no tracking, bilinear, no mipmaps).</summary>
     public static Texture2D UploadOwned(Texture texture)
     {
         var e = new Entry();
@@ -42,11 +82,22 @@ internal sealed unsafe class GpuTextures : IDisposable
         return e.Gpu;
     }
 
-    public static TextureFilter FilterOf(FilterMode mode) => mode switch
+    /// <summary>Whether the copy of <paramref name="texture"/> has a mipmap chain now.</summary>
+    public bool IsMipmapped(Texture texture) => table.TryGetValue(texture, out var e) && e.Mipmapped;
+
+    /// <summary>Whether the copy with this GPU id has a mipmap chain now.</summary>
+    public bool IsMipmapped(uint id)
     {
-        FilterMode.Point => TextureFilter.Point,
-        _ => TextureFilter.Trilinear,
-    };
+        foreach (var (_, e) in all)
+        {
+            if (e.Gpu.Id == id)
+            {
+                return e.Mipmapped;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>Called once a frame: releases copies of collected textures every few seconds.</summary>
     public void EndFrame()
@@ -76,10 +127,29 @@ internal sealed unsafe class GpuTextures : IDisposable
         all.Clear();
     }
 
+    private static TextureFilter OwnSizeFilter(FilterMode mode) => mode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear;
+
+    /// <summary>Samples level 0 alone: told of one level only, Raylib sets no mipmap filter (a chain made before stays, unused).</summary>
+    private static void SampleOwnSize(Entry e, FilterMode mode)
+    {
+        var levelZero = e.Gpu;
+        levelZero.Mipmaps = 1;
+        Raylib_cs.Raylib.SetTextureFilter(levelZero, OwnSizeFilter(mode));
+    }
+
+    private static void GenerateMipmaps(Entry e)
+    {
+        var gpu = e.Gpu;
+        Raylib_cs.Raylib.GenTextureMipmaps(ref gpu);
+        Raylib_cs.Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
+        e.Gpu = gpu;
+    }
+
     private static void Upload(Texture texture, Entry e)
     {
         var w = texture.Width;
         var h = texture.Height;
+        var fresh = false;
         fixed (byte* p = texture.GetRawBytes())
         {
             if (e.Gpu.Id != 0 && e.Gpu.Width == w && e.Gpu.Height == h)
@@ -95,18 +165,30 @@ internal sealed unsafe class GpuTextures : IDisposable
 
                 var id = Rlgl.LoadTexture(p, w, h, PixelFormat.UncompressedR8G8B8A8, 1);
                 e.Gpu = new Texture2D { Id = id, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                fresh = true;
             }
         }
 
-        var gpu = e.Gpu;
-        if (texture.FilterMode != FilterMode.Point)
+        if (texture.FilterMode == FilterMode.Point)
         {
-            Raylib_cs.Raylib.GenTextureMipmaps(ref gpu);
+            e.Mipmapped = false;
         }
 
-        Raylib_cs.Raylib.SetTextureFilter(gpu, FilterOf(texture.FilterMode));
-        Raylib_cs.Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
-        e.Gpu = gpu;
+        if (e.Mipmapped)
+        {
+            // The smaller levels follow the new pixels.
+            GenerateMipmaps(e);
+        }
+        else if (fresh || e.Filter != texture.FilterMode)
+        {
+            SampleOwnSize(e, texture.FilterMode);
+        }
+
+        if (fresh)
+        {
+            Raylib_cs.Raylib.SetTextureWrap(e.Gpu, TextureWrap.Clamp);
+        }
+
         e.Version = texture.Version;
         e.Filter = texture.FilterMode;
     }
@@ -116,5 +198,7 @@ internal sealed unsafe class GpuTextures : IDisposable
         public Texture2D Gpu;
         public int Version;
         public FilterMode Filter;
+        public bool Mipmapped;
+        public bool Sliced;
     }
 }

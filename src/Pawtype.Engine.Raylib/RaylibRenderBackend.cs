@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Pawtype.Engine.Core;
 using Pawtype.Engine.Graphics;
 using Pawtype.Engine.Rendering;
@@ -26,10 +27,14 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly GpuTextures textures = new();
     private readonly Dictionary<(TextLayout Layout, int Bucket), TextEntry> texts = [];
     private readonly List<(TextLayout, int)> stale = [];
+    private RenderRecording? recording;
     private int frame;
     private bool disposed;
 
     public GpuTextures Textures => textures;
+
+    /// <summary>When set, writes one frame's drawing as plain Raylib calls (see <see cref="RenderRecording"/>), then is cleared.</summary>
+    internal RenderRecording? Recorder { get; set; }
 
     public static RaylibSurface GetSurface(RenderTarget target)
     {
@@ -48,44 +53,73 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         frame++;
         foreach (var pass in list.Passes)
         {
+            // A pass that neither clears nor draws leaves its target as it is.
+            var empty = pass.ClearColor is null && pass.Commands.Count == 0;
             if (pass.Target is { IsDisposed: false } target)
             {
-                var surface = GetSurface(target);
-                Raylib_cs.Raylib.BeginTextureMode(surface.Target);
-                DrawPass(pass);
-                Raylib_cs.Raylib.EndTextureMode();
+                if (!empty)
+                {
+                    var surface = GetSurface(target);
+                    Raylib_cs.Raylib.BeginTextureMode(surface.Target);
+                    DrawPass(pass, flushed: true);
+                    Raylib_cs.Raylib.EndTextureMode();
+                }
+
                 target.MarkDrawn();
             }
-            else if (pass.Target is null && list.IncludesScreen)
+            else if (pass.Target is null && list.IncludesScreen && !empty)
             {
-                DrawPass(pass);
+                // Screen passes follow one another in the same batch; the window's end of frame draws it.
+                DrawPass(pass, flushed: false);
             }
+        }
+
+        if (Recorder is { } rec && rec.WantsFrame(list))
+        {
+            // Drawn once more, recorded: the GPU work of this frame as plain Raylib calls.
+            rec.Begin(list);
+            recording = rec;
+            foreach (var pass in list.Passes)
+            {
+                if (pass.ClearColor is null && pass.Commands.Count == 0)
+                {
+                    continue;
+                }
+
+                if (pass.Target is { IsDisposed: false } target)
+                {
+                    rec.BeginPass(GetSurface(target).Target, pass.ClearColor is { } c ? ToRl(c) : null);
+                    DrawPass(pass, flushed: true, draw: false);
+                }
+                else if (pass.Target is null && list.IncludesScreen)
+                {
+                    rec.BeginPass(null, pass.ClearColor is { } c ? ToRl(c) : null);
+                    DrawPass(pass, flushed: true, draw: false);
+                }
+            }
+
+            recording = null;
+            rec.End(textures);
+            Recorder = null;
         }
 
         textures.EndFrame();
         EvictTexts();
     }
 
-    /// <summary>Copies a texture over a whole target with the texture's own filter (no blending).</summary>
+    /// <summary>Copies a texture over a whole target (no blending), smaller or larger as the target asks.</summary>
     public void Blit(Texture source, RenderTarget target)
     {
         var surface = GetSurface(target);
-        var gpu = textures.Get(source);
-        Raylib_cs.Raylib.SetTextureFilter(gpu, source.FilterMode switch
-        {
-            FilterMode.Point => TextureFilter.Point,
-            FilterMode.Bilinear => TextureFilter.Bilinear,
-            _ => TextureFilter.Trilinear,
-        });
+        var gpu = textures.Get(source, smaller: target.Width < source.Width || target.Height < source.Height);
         Raylib_cs.Raylib.BeginTextureMode(surface.Target);
         Raylib_cs.Raylib.ClearBackground(new RColor(0, 0, 0, 0));
         Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
         Raylib_cs.Raylib.BeginBlendMode(BlendMode.Custom);
         var toDevice = new Matrix3x2(1, 0, 0, -1, 0, target.Height);
-        Quad(gpu, source.Width, source.Height, new RectF(0, 0, source.Width, source.Height), Matrix3x2.CreateScale(target.Width, target.Height) * toDevice, Color.White, false, false);
+        Quad(gpu, new RectF(0, 0, source.Width, source.Height), Matrix3x2.CreateScale(target.Width, target.Height) * toDevice, Color.White, false, false);
         Raylib_cs.Raylib.EndBlendMode();
         Raylib_cs.Raylib.EndTextureMode();
-        Raylib_cs.Raylib.SetTextureFilter(gpu, GpuTextures.FilterOf(source.FilterMode));
     }
 
     public void Clear(RenderTarget target, Color color)
@@ -113,11 +147,78 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         textures.Dispose();
     }
 
-    private static RColor ToRl(Color c) => new(Color.ToByte(c.R), Color.ToByte(c.G), Color.ToByte(c.B), Color.ToByte(c.A));
+    internal static RColor ToRl(Color c) => new(Color.ToByte(c.R), Color.ToByte(c.G), Color.ToByte(c.B), Color.ToByte(c.A));
 
-    private static void Quad(Texture2D gpu, int texW, int texH, RectF src, Matrix3x2 toDevice, Color tint, bool flipX, bool flipY)
+    /// <summary>
+    /// Places <paramref name="src"/> of <paramref name="gpu"/> (pixels from its lower left) on the unit square that
+    /// <paramref name="toDevice"/> maps into the target (pixels from its upper left). A square whose sides stay at
+    /// right angles goes through one DrawTexturePro call, the way a plain Raylib program draws; a sheared one is
+    /// given to the batch corner by corner.
+    /// </summary>
+    private void Quad(Texture2D gpu, RectF src, Matrix3x2 toDevice, Color tint, bool flipX, bool flipY)
+    {
+        if (TryPlace(gpu.Height, src, toDevice, flipX, flipY, out var source, out var dest, out var rotation))
+        {
+            if (recording is null)
+            {
+                Raylib_cs.Raylib.DrawTexturePro(gpu, source, dest, Vector2.Zero, rotation, ToRl(tint));
+            }
+            else
+            {
+                recording.Quad(gpu, source, dest, rotation, ToRl(tint));
+            }
+        }
+        else if (recording is null)
+        {
+            ShearedQuad(gpu, src, toDevice, tint, flipX, flipY);
+        }
+        else
+        {
+            recording.Sheared(gpu, src, toDevice, ToRl(tint), flipX, flipY);
+        }
+    }
+
+    /// <summary>
+    /// The DrawTexturePro arguments for a quad (origin at the destination's corner): false when the square's sides
+    /// are not at right angles (within a thousandth) or it has no area.
+    /// </summary>
+    internal static bool TryPlace(int texH, RectF src, Matrix3x2 m, bool flipX, bool flipY, out Rectangle source, out Rectangle dest, out float rotation)
+    {
+        // The unit square's corner (0, 1) is the picture's upper left; its sides are a (along u) and b (along v).
+        var a = new Vector2(m.M11, m.M12);
+        var b = new Vector2(m.M21, m.M22);
+        var topLeft = new Vector2(m.M31 + b.X, m.M32 + b.Y);
+        var cross = (a.X * b.Y) - (a.Y * b.X);
+        if (cross > 0)
+        {
+            // Mirrored: walk u the other way and let the source run backwards.
+            topLeft += a;
+            a = -a;
+            flipX = !flipX;
+            cross = -cross;
+        }
+
+        var w = a.Length();
+        var h = b.Length();
+        source = default;
+        dest = default;
+        rotation = 0;
+        if (cross == 0 || MathF.Abs(Vector2.Dot(a, b)) > 1e-3f * w * h)
+        {
+            return false;
+        }
+
+        source = new Rectangle(src.X, texH - src.YMax, flipX ? -src.Width : src.Width, flipY ? -src.Height : src.Height);
+        dest = new Rectangle(topLeft.X, topLeft.Y, w, h);
+        rotation = a.Y == 0 && a.X > 0 ? 0 : MathF.Atan2(a.Y, a.X) * (180 / MathF.PI);
+        return true;
+    }
+
+    internal static void ShearedQuad(Texture2D gpu, RectF src, Matrix3x2 toDevice, Color tint, bool flipX, bool flipY)
     {
         var c = ToRl(tint);
+        var texW = gpu.Width;
+        var texH = gpu.Height;
         Rlgl.SetTexture(gpu.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
@@ -138,55 +239,87 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         }
     }
 
-    private void DrawPass(RenderPass pass)
+    private void DrawPass(RenderPass pass, bool flushed, bool draw = true)
     {
-        if (pass.ClearColor is { } clear)
+        if (pass.ClearColor is { } clear && draw)
         {
+            // A clear acts at once, so what is batched for the target goes first.
+            if (!flushed)
+            {
+                Rlgl.DrawRenderBatchActive();
+            }
+
             Raylib_cs.Raylib.ClearBackground(ToRl(clear));
         }
 
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Raylib_cs.Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        // Both calls change nothing (and draw nothing) while the blending stays the same.
+        SetBlending();
         var toDevice = new Matrix3x2(1, 0, 0, -1, 0, pass.Height);
-        foreach (var cmd in pass.Commands)
+        var commands = CollectionsMarshal.AsSpan(pass.Commands);
+        var scissor = false;
+        var scissorRect = default((int X, int Y, int W, int H));
+        try
         {
-            if (cmd.Color.A <= 0)
+            for (var i = 0; i < commands.Length; i++)
             {
-                continue;
-            }
-
-            var clipped = false;
-            if (cmd.Clip is { } clip)
-            {
-                var x0 = (int)MathF.Floor(clip.XMin);
-                var x1 = (int)MathF.Ceiling(clip.XMax);
-                var y0 = (int)MathF.Floor(clip.YMin);
-                var y1 = (int)MathF.Ceiling(clip.YMax);
-                if (x1 <= x0 || y1 <= y0)
+                ref readonly var cmd = ref commands[i];
+                if (cmd.Color.A <= 0)
                 {
                     continue;
                 }
 
-                Raylib_cs.Raylib.BeginScissorMode(x0, pass.Height - y1, x1 - x0, y1 - y0);
-                clipped = true;
-            }
+                if (cmd.Clip is { } clip)
+                {
+                    var x0 = (int)MathF.Floor(clip.XMin);
+                    var x1 = (int)MathF.Ceiling(clip.XMax);
+                    var y0 = (int)MathF.Floor(clip.YMin);
+                    var y1 = (int)MathF.Ceiling(clip.YMax);
+                    if (x1 <= x0 || y1 <= y0)
+                    {
+                        continue;
+                    }
 
-            try
-            {
+                    // Commands under the same clip share one scissor (each change draws the batch).
+                    var rect = (x0, pass.Height - y1, x1 - x0, y1 - y0);
+                    if (!scissor || rect != scissorRect)
+                    {
+                        Scissor(rect);
+                        scissor = true;
+                        scissorRect = rect;
+                    }
+                }
+                else if (scissor)
+                {
+                    Scissor(null);
+                    scissor = false;
+                }
+
                 Draw(cmd, toDevice);
             }
-            finally
+        }
+        finally
+        {
+            if (scissor)
             {
-                if (clipped)
-                {
-                    Raylib_cs.Raylib.EndScissorMode();
-                }
+                Scissor(null);
             }
         }
+    }
 
-        Rlgl.DrawRenderBatchActive();
-        Raylib_cs.Raylib.EndBlendMode();
+    private void Scissor((int X, int Y, int W, int H)? rect)
+    {
+        if (recording is not null)
+        {
+            recording.Scissor(rect);
+        }
+        else if (rect is { } r)
+        {
+            Raylib_cs.Raylib.BeginScissorMode(r.X, r.Y, r.W, r.H);
+        }
+        else
+        {
+            Raylib_cs.Raylib.EndScissorMode();
+        }
     }
 
     private void Draw(in DrawCommand cmd, Matrix3x2 toDevice)
@@ -194,11 +327,12 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         switch (cmd.Kind)
         {
             case DrawCommandKind.Quad when cmd.Texture is { } tex:
-                Quad(textures.Get(tex), tex.Width, tex.Height, cmd.Source, cmd.Transform * toDevice, cmd.Color, cmd.FlipX, cmd.FlipY);
+                var m = cmd.Transform * toDevice;
+                Quad(textures.Get(tex, IsSmaller(cmd.Transform, cmd.Source), cmd.Sliced), cmd.Source, m, cmd.Color, cmd.FlipX, cmd.FlipY);
                 break;
             case DrawCommandKind.FilledRect:
-                var white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1 };
-                Quad(white, 1, 1, new RectF(0, 0, 1, 1), cmd.Transform * toDevice, cmd.Color, false, false);
+                var white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1 };
+                Quad(white, new RectF(0, 0, 1, 1), cmd.Transform * toDevice, cmd.Color, false, false);
                 break;
             case DrawCommandKind.Text when cmd.Layout is { } layout:
                 var det = MathF.Abs((cmd.Transform.M11 * cmd.Transform.M22) - (cmd.Transform.M12 * cmd.Transform.M21));
@@ -209,9 +343,26 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
                 }
 
                 var entry = GetText(layout, ppu);
-                Quad(entry.Gpu, entry.Gpu.Width, entry.Gpu.Height, new RectF(0, 0, entry.Gpu.Width, entry.Gpu.Height), DrawCommand.RectTransform(entry.Box) * cmd.Transform * toDevice, cmd.Color, false, false);
+                Quad(entry.Gpu, new RectF(0, 0, entry.Gpu.Width, entry.Gpu.Height), DrawCommand.RectTransform(entry.Box) * cmd.Transform * toDevice, cmd.Color, false, false);
                 break;
         }
+    }
+
+    /// <summary>Straight-alpha blending that keeps a target's alpha right: colour by source alpha, alpha added over.</summary>
+    internal static void SetBlending()
+    {
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib_cs.Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+    }
+
+    /// <summary>Whether the quad shows its source smaller than its own size (the same rule as the CPU renderer's).</summary>
+    private static bool IsSmaller(in Matrix3x2 m, RectF source)
+    {
+        // Compared squared: (length / size)^2 < 0.99^2.
+        const float Limit = 0.99f * 0.99f;
+        var sx = ((m.M11 * m.M11) + (m.M12 * m.M12)) / MathF.Max(1e-12f, source.Width * source.Width);
+        var sy = ((m.M21 * m.M21) + (m.M22 * m.M22)) / MathF.Max(1e-12f, source.Height * source.Height);
+        return MathF.Min(sx, sy) < Limit;
     }
 
     private TextEntry GetText(TextLayout layout, float ppu)

@@ -2,6 +2,7 @@ using Pawtype.Engine.Core;
 using Pawtype.Engine.Diagnostics;
 using Pawtype.Engine.Rendering;
 using Pawtype.Engine.Timing;
+using Pawtype.Engine.UI;
 
 namespace Pawtype.Engine.Hosting;
 
@@ -14,7 +15,7 @@ public sealed class HeadlessHost : IDisposable
 {
     private readonly bool ownsDataPath;
 
-    public HeadlessHost(int screenWidth = 1080, int screenHeight = 1920, string? dataPath = null)
+    public HeadlessHost(int screenWidth = Canvas.ReferenceWidth, int screenHeight = Canvas.ReferenceHeight, string? dataPath = null)
     {
         ownsDataPath = dataPath is null;
         var path = dataPath ?? Path.Combine(Path.GetTempPath(), "pawtype-test-" + Guid.NewGuid().ToString("N"));
@@ -23,11 +24,7 @@ public sealed class HeadlessHost : IDisposable
         Runtime = new Runtime(Clock, Screen, path);
         Rendering = Runtime.GetOrAddSystem<RenderSystem>();
         Rendering.Backend = new SkiaRenderBackend();
-        Configure?.Invoke(this);
     }
-
-    /// <summary>Called for every new host; the layers above use it to add their systems.</summary>
-    public static event Action<HeadlessHost>? Configure;
 
     public ManualClock Clock { get; }
 

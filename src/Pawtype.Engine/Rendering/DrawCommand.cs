@@ -15,7 +15,9 @@ namespace Pawtype.Engine.Rendering;
 /// <item><see cref="DrawCommandKind.FilledRect"/>: the unit square mapped by <see cref="Transform"/>, filled with <see cref="Color"/>.</item>
 /// <item><see cref="DrawCommandKind.Text"/>: <see cref="Layout"/>, whose units <see cref="Transform"/> maps into the target, in <see cref="Color"/>.</item>
 /// </list>
-/// <see cref="Clip"/>, when set, limits drawing to that rectangle of the target.
+/// <see cref="Clip"/>, when set, limits drawing to that rectangle of the target. <see cref="Sliced"/> marks the pieces of
+/// a sliced (9-slice) sprite: a backend samples their texture at its own size only (no smaller copies), so the
+/// stretched edges keep their lines.
 /// </summary>
 public struct DrawCommand
 {
@@ -28,6 +30,7 @@ public struct DrawCommand
     public bool FlipY;
     public RectF? Clip;
     public TextLayout? Layout;
+    public bool Sliced;
 
     /// <summary>The component that made the command (for tests and diagnostics); may be none.</summary>
     public object? Owner;
@@ -64,8 +67,8 @@ public struct DrawCommand
     {
         var s = sprite.Rect;
         var b = sprite.Border;
-        float[] sx = [s.X, s.X + b.X, s.XMax - b.Z, s.XMax];
-        float[] sy = [s.Y, s.Y + b.Y, s.YMax - b.W, s.YMax];
+        Span<float> sx = [s.X, s.X + b.X, s.XMax - b.Z, s.XMax];
+        Span<float> sy = [s.Y, s.Y + b.Y, s.YMax - b.W, s.YMax];
         var l = b.X * unitsPerPixel;
         var r = b.Z * unitsPerPixel;
         var bo = b.Y * unitsPerPixel;
@@ -74,8 +77,8 @@ public struct DrawCommand
         // Corners shrink together when the rectangle is smaller than the borders.
         var kx = l + r > rect.Width && l + r > 0 ? rect.Width / (l + r) : 1f;
         var ky = bo + t > rect.Height && bo + t > 0 ? rect.Height / (bo + t) : 1f;
-        float[] dx = [rect.X, rect.X + (l * kx), rect.XMax - (r * kx), rect.XMax];
-        float[] dy = [rect.Y, rect.Y + (bo * ky), rect.YMax - (t * ky), rect.YMax];
+        Span<float> dx = [rect.X, rect.X + (l * kx), rect.XMax - (r * kx), rect.XMax];
+        Span<float> dy = [rect.Y, rect.Y + (bo * ky), rect.YMax - (t * ky), rect.YMax];
         for (var j = 0; j < 3; j++)
         {
             for (var i = 0; i < 3; i++)
@@ -87,7 +90,9 @@ public struct DrawCommand
                     continue;
                 }
 
-                output.Add(Quad(sprite.Texture, src, RectTransform(dst) * localToTarget, tint, clip: clip, owner: owner));
+                var piece = Quad(sprite.Texture, src, RectTransform(dst) * localToTarget, tint, clip: clip, owner: owner);
+                piece.Sliced = true;
+                output.Add(piece);
             }
         }
     }

@@ -5,15 +5,18 @@ public sealed class OverlayContent
 {
     internal readonly List<RenderPass> Passes = [];
 
-    internal OverlayContent(int screenWidth, int screenHeight)
+    private readonly RenderListBuilder? pool;
+
+    internal OverlayContent(int screenWidth, int screenHeight, RenderListBuilder? pool = null)
     {
         ScreenWidth = screenWidth;
         ScreenHeight = screenHeight;
+        this.pool = pool;
     }
 
-    public int ScreenWidth { get; }
+    public int ScreenWidth { get; private set; }
 
-    public int ScreenHeight { get; }
+    public int ScreenHeight { get; private set; }
 
     /// <summary>
     /// Opens a pass drawn over the cameras on the screen; passes are drawn in ascending <paramref name="sortKey"/>,
@@ -21,8 +24,17 @@ public sealed class OverlayContent
     /// </summary>
     public RenderPass BeginPass(float sortKey, string name)
     {
-        var pass = new RenderPass(RenderPassKind.Overlay, name, null, ScreenWidth, ScreenHeight) { SortKey = sortKey };
+        var pass = pool is null
+            ? new RenderPass(RenderPassKind.Overlay, name, null, ScreenWidth, ScreenHeight) { SortKey = sortKey }
+            : pool.RentPass(RenderPassKind.Overlay, name, null, ScreenWidth, ScreenHeight, null, sortKey);
         Passes.Add(pass);
         return pass;
+    }
+
+    internal void Reset(int screenWidth, int screenHeight)
+    {
+        ScreenWidth = screenWidth;
+        ScreenHeight = screenHeight;
+        Passes.Clear();
     }
 }

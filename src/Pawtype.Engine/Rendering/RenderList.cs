@@ -13,17 +13,27 @@ public sealed class RenderList
         Frame = frame;
     }
 
-    public int ScreenWidth { get; }
+    public int ScreenWidth { get; private set; }
 
-    public int ScreenHeight { get; }
+    public int ScreenHeight { get; private set; }
 
     /// <summary>The frame count of the frame it was built in.</summary>
-    public int Frame { get; }
+    public int Frame { get; private set; }
 
     /// <summary>Whether the list holds the screen's passes (otherwise only cameras into render targets).</summary>
-    public bool IncludesScreen { get; init; }
+    public bool IncludesScreen { get; internal set; }
 
     public List<RenderPass> Passes { get; } = [];
+
+    /// <summary>Makes the list of an earlier frame a new, empty one (its passes are handed back by the builder first).</summary>
+    internal void Reuse(int screenWidth, int screenHeight, int frame, bool includesScreen)
+    {
+        ScreenWidth = screenWidth;
+        ScreenHeight = screenHeight;
+        Frame = frame;
+        IncludesScreen = includesScreen;
+        Passes.Clear();
+    }
 
     /// <summary>Every command of every pass, in execution order.</summary>
     public IEnumerable<DrawCommand> AllCommands => Passes.SelectMany(static p => p.Commands);

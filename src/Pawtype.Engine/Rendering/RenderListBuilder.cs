@@ -18,11 +18,52 @@ public sealed class RenderListBuilder
 {
     private readonly List<Renderable> renderables = [];
     private readonly List<Item> items = [];
+    private readonly List<DrawCommand> contributed = [];
+    private readonly List<Camera> ordered = [];
+    private readonly List<RenderPass> spare = [];
+    private readonly List<(RenderPass Pass, int Index)> overlaySort = [];
+    private RenderList? reused;
+    private WorldContent? reusedContent;
+    private OverlayContent? reusedOverlay;
 
-    public RenderList Build(Runtime runtime, bool includeScreen, IReadOnlyList<IRenderContributor> contributors)
+    /// <summary>Builds a new render list of the current scenes.</summary>
+    public RenderList Build(Runtime runtime, bool includeScreen, IReadOnlyList<IRenderContributor> contributors) =>
+        Build(runtime, includeScreen, contributors, reuse: false);
+
+    /// <summary>
+    /// Builds the frame's render list into the list, passes and command lists of the last call, so a steady scene
+    /// allocates nothing: what the previous call returned is overwritten.
+    /// </summary>
+    public RenderList BuildReusing(Runtime runtime, bool includeScreen, IReadOnlyList<IRenderContributor> contributors) =>
+        Build(runtime, includeScreen, contributors, reuse: true);
+
+    internal RenderPass RentPass(RenderPassKind kind, string name, RenderTarget? target, int width, int height, Camera? camera, float sortKey)
+    {
+        if (spare.Count == 0)
+        {
+            return new RenderPass(kind, name, target, width, height) { Camera = camera, SortKey = sortKey };
+        }
+
+        var pass = spare[^1];
+        spare.RemoveAt(spare.Count - 1);
+        return pass.Reuse(kind, name, target, width, height, camera, sortKey);
+    }
+
+    private RenderList Build(Runtime runtime, bool includeScreen, IReadOnlyList<IRenderContributor> contributors, bool reuse)
     {
         var screen = runtime.Screen;
-        var list = new RenderList(screen.Width, screen.Height, runtime.Time.FrameCount) { IncludesScreen = includeScreen };
+        RenderList list;
+        if (reuse)
+        {
+            list = reused ??= new RenderList(screen.Width, screen.Height, runtime.Time.FrameCount);
+            spare.AddRange(list.Passes);
+            list.Reuse(screen.Width, screen.Height, runtime.Time.FrameCount, includeScreen);
+        }
+        else
+        {
+            list = new RenderList(screen.Width, screen.Height, runtime.Time.FrameCount) { IncludesScreen = includeScreen };
+        }
+
         var cameras = Camera.EnabledIn(runtime);
         if (cameras.Count == 0 && !includeScreen)
         {
@@ -30,9 +71,32 @@ public sealed class RenderListBuilder
         }
 
         CollectRenderables(runtime);
-        var content = cameras.Count > 0 ? new WorldContent(cameras[0]) : null;
+        WorldContent? content = null;
+        if (cameras.Count > 0)
+        {
+            content = reuse ? (reusedContent ??= new WorldContent(cameras[0])) : new WorldContent(cameras[0]);
+        }
+
+        // Cameras into targets first, then those onto the screen, each group by depth.
+        ordered.Clear();
+        foreach (var c in cameras)
+        {
+            if (c.TargetTexture is not null)
+            {
+                ordered.Add(c);
+            }
+        }
+
+        foreach (var c in cameras)
+        {
+            if (c.TargetTexture is null)
+            {
+                ordered.Add(c);
+            }
+        }
+
         var screenDrawn = false;
-        foreach (var cam in cameras.Where(static c => c.TargetTexture is not null).Concat(cameras.Where(static c => c.TargetTexture is null)))
+        foreach (var cam in ordered)
         {
             if (cam.TargetTexture is null)
             {
@@ -44,9 +108,10 @@ public sealed class RenderListBuilder
                 screenDrawn = true;
             }
 
-            list.Passes.Add(BuildCameraPass(cam, contributors, content!));
+            list.Passes.Add(BuildCameraPass(cam, contributors, content!, reuse));
         }
 
+        ordered.Clear();
         if (!includeScreen)
         {
             return list;
@@ -54,10 +119,24 @@ public sealed class RenderListBuilder
 
         if (!screenDrawn)
         {
-            list.Passes.Add(new RenderPass(RenderPassKind.Camera, "Screen", null, screen.Width, screen.Height) { ClearColor = Color.Black });
+            var black = reuse
+                ? RentPass(RenderPassKind.Camera, "Screen", null, screen.Width, screen.Height, null, 0)
+                : new RenderPass(RenderPassKind.Camera, "Screen", null, screen.Width, screen.Height);
+            black.ClearColor = Color.Black;
+            list.Passes.Add(black);
         }
 
-        var overlay = new OverlayContent(screen.Width, screen.Height);
+        OverlayContent overlay;
+        if (reuse)
+        {
+            overlay = reusedOverlay ??= new OverlayContent(screen.Width, screen.Height, this);
+            overlay.Reset(screen.Width, screen.Height);
+        }
+        else
+        {
+            overlay = new OverlayContent(screen.Width, screen.Height);
+        }
+
         foreach (var c in contributors)
         {
             try
@@ -70,7 +149,21 @@ public sealed class RenderListBuilder
             }
         }
 
-        list.Passes.AddRange(overlay.Passes.Select(static (p, i) => (p, i)).OrderBy(static x => x.p.SortKey).ThenBy(static x => x.i).Select(static x => x.p));
+        // By sort key, equal keys in the order opened.
+        overlaySort.Clear();
+        for (var i = 0; i < overlay.Passes.Count; i++)
+        {
+            overlaySort.Add((overlay.Passes[i], i));
+        }
+
+        overlaySort.Sort(static (a, b) => a.Pass.SortKey != b.Pass.SortKey ? a.Pass.SortKey.CompareTo(b.Pass.SortKey) : a.Index.CompareTo(b.Index));
+        foreach (var (p, _) in overlaySort)
+        {
+            list.Passes.Add(p);
+        }
+
+        overlaySort.Clear();
+        overlay.Passes.Clear();
         return list;
     }
 
@@ -92,22 +185,25 @@ public sealed class RenderListBuilder
             MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(d.Y, e.Y)));
     }
 
-    private RenderPass BuildCameraPass(Camera cam, IReadOnlyList<IRenderContributor> contributors, WorldContent content)
+    private RenderPass BuildCameraPass(Camera cam, IReadOnlyList<IRenderContributor> contributors, WorldContent content, bool reuse)
     {
-        var pass = new RenderPass(RenderPassKind.Camera, cam.SceneObject.Name, cam.TargetTexture, cam.PixelWidth, cam.PixelHeight)
-        {
-            Camera = cam,
-            SortKey = cam.Depth,
-            ClearColor = cam.ClearFlags == CameraClearFlags.SolidColor ? cam.BackgroundColor : null,
-        };
+        var pass = reuse
+            ? RentPass(RenderPassKind.Camera, cam.SceneObject.Name, cam.TargetTexture, cam.PixelWidth, cam.PixelHeight, cam, cam.Depth)
+            : new RenderPass(RenderPassKind.Camera, cam.SceneObject.Name, cam.TargetTexture, cam.PixelWidth, cam.PixelHeight) { Camera = cam, SortKey = cam.Depth };
+        pass.ClearColor = cam.ClearFlags == CameraClearFlags.SolidColor ? cam.BackgroundColor : null;
         var view = cam.WorldToPixels();
         items.Clear();
+        contributed.Clear();
         var seq = 0;
+        var sorted = true;
+        var last = int.MinValue;
         foreach (var r in renderables)
         {
             if (Layers.Contains(cam.CullingMask, r.Layer))
             {
-                items.Add(new Item(r.Order, seq++, r.Component, default));
+                sorted &= r.Order >= last;
+                last = r.Order;
+                items.Add(new Item(r.Order, seq++, r.Component));
             }
         }
 
@@ -129,10 +225,19 @@ public sealed class RenderListBuilder
             var cmd = command;
             cmd.Clip = TransformClip(cmd.Clip, view);
             cmd.Transform *= view;
-            items.Add(new Item(order, seq++, null, cmd));
+            sorted &= order >= last;
+            last = order;
+            items.Add(new Item(order, seq++, null, contributed.Count));
+            contributed.Add(cmd);
         }
 
-        items.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Seq.CompareTo(b.Seq));
+        content.Reset(cam);
+        if (!sorted)
+        {
+            items.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Seq.CompareTo(b.Seq));
+        }
+
+        pass.Commands.EnsureCapacity(items.Count);
         foreach (var it in items)
         {
             switch (it.Component)
@@ -149,12 +254,13 @@ public sealed class RenderListBuilder
 
                     break;
                 default:
-                    pass.Commands.Add(it.Command);
+                    pass.Commands.Add(contributed[it.Contributed]);
                     break;
             }
         }
 
         items.Clear();
+        contributed.Clear();
         return pass;
     }
 
@@ -208,5 +314,5 @@ public sealed class RenderListBuilder
 
     private readonly record struct Renderable(int Layer, int Order, Component Component);
 
-    private readonly record struct Item(int Order, int Seq, Component? Component, DrawCommand Command);
+    private readonly record struct Item(int Order, int Seq, Component? Component, int Contributed = -1);
 }

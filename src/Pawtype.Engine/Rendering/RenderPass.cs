@@ -18,26 +18,41 @@ public sealed class RenderPass
         Height = height;
     }
 
-    public RenderPassKind Kind { get; }
+    public RenderPassKind Kind { get; private set; }
 
-    public string Name { get; }
+    public string Name { get; private set; }
 
     /// <summary>The camera of a camera pass.</summary>
-    public Camera? Camera { get; init; }
+    public Camera? Camera { get; internal set; }
 
     /// <summary>Where the pass draws; none is the screen.</summary>
-    public RenderTarget? Target { get; }
+    public RenderTarget? Target { get; private set; }
 
-    public int Width { get; }
+    public int Width { get; private set; }
 
-    public int Height { get; }
+    public int Height { get; private set; }
 
     public Color? ClearColor { get; set; }
 
     /// <summary>Overlay passes are drawn in order of this key (lower first); camera passes carry their depth.</summary>
-    public float SortKey { get; init; }
+    public float SortKey { get; internal set; }
 
     public List<DrawCommand> Commands { get; } = [];
+
+    /// <summary>Makes a pass of an earlier frame a new one, keeping the room its command list has grown to.</summary>
+    internal RenderPass Reuse(RenderPassKind kind, string name, RenderTarget? target, int width, int height, Camera? camera, float sortKey)
+    {
+        Kind = kind;
+        Name = name;
+        Target = target;
+        Width = width;
+        Height = height;
+        Camera = camera;
+        SortKey = sortKey;
+        ClearColor = null;
+        Commands.Clear();
+        return this;
+    }
 
     public override string ToString() => $"{Kind} pass '{Name}' {Width}x{Height}, {Commands.Count} commands";
 }

@@ -20,7 +20,7 @@ public sealed class RenderSystem : EngineSystem
     /// <summary>Whether the screen's passes are built and drawn each frame.</summary>
     public bool RenderScreen { get; set; }
 
-    /// <summary>The list built in the last frame (for inspection in tests).</summary>
+    /// <summary>The list built in the last frame (for inspection in tests); the next frame's draw builds into the same objects.</summary>
     public RenderList? LastList { get; private set; }
 
     public IReadOnlyList<IRenderContributor> Contributors => contributors;
@@ -46,7 +46,7 @@ public sealed class RenderSystem : EngineSystem
             return;
         }
 
-        var list = builder.Build(Runtime, RenderScreen, contributors);
+        var list = builder.BuildReusing(Runtime, RenderScreen, contributors);
         LastList = list;
         try
         {

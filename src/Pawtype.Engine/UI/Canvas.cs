@@ -41,8 +41,14 @@ public sealed class Canvas : Behaviour, IRenderRoot
     /// <summary>Higher orders draw later (on top) and are hit first.</summary>
     public int SortOrder { get; set; }
 
+    /// <summary>The width of the screen the interface and the saved picture are designed for, in canvas units (and pixels).</summary>
+    public const int ReferenceWidth = 1080;
+
+    /// <summary>The height of that screen.</summary>
+    public const int ReferenceHeight = 1920;
+
     /// <summary>The size the interface is designed for, in canvas units.</summary>
-    public Vector2 ReferenceResolution { get; set; } = new(1080, 1920);
+    public Vector2 ReferenceResolution { get; set; } = new(ReferenceWidth, ReferenceHeight);
 
     public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.Fit;
 

@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Json;
 using Pawtype.Engine.Core;
 using Pawtype.Engine.Routines;
+using Pawtype.Platform.Clock;
 
 namespace Pawtype.Platform.Analytics;
 
@@ -30,7 +31,7 @@ public sealed class DesktopAnalyticsBackend : IAnalyticsBackend
     public void LogEvent(string name, IReadOnlyList<AnalyticsParameter> parameters)
     {
         ArgumentNullException.ThrowIfNull(name);
-        var line = ToJsonLine(DateTime.Now, name, parameters ?? []);
+        var line = ToJsonLine(LocalClock.Now, name, parameters ?? []);
         var file = EventsFile;
         lock (gate)
         {

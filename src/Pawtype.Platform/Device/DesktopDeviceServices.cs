@@ -1,6 +1,7 @@
 using Pawtype.Engine.Diagnostics;
 using Pawtype.Engine.Routines;
 using Pawtype.Engine.Storage;
+using Pawtype.Platform.Clock;
 using Pawtype.Platform.Processes;
 
 namespace Pawtype.Platform.Device;
@@ -419,7 +420,7 @@ public sealed class DesktopDeviceServices : IDeviceServices
         var prefix = PrefixOf(screen);
 
         // A new name each time: desktops cache pictures by their path.
-        var file = Path.Combine(folder, $"{prefix}{DateTime.UtcNow:yyyyMMddHHmmssfff}.png");
+        var file = Path.Combine(folder, $"{prefix}{LocalClock.Now.ToUniversalTime():yyyyMMddHHmmssfff}.png");
         SafeFile.WriteAllBytes(file, png);
         return file;
     }

@@ -3,6 +3,7 @@ using System.Text.Json;
 using Pawtype.Engine.Core;
 using Pawtype.Engine.Diagnostics;
 using Pawtype.Engine.Routines;
+using Pawtype.Platform.Clock;
 
 namespace Pawtype.Platform.RemoteSettings;
 
@@ -25,7 +26,7 @@ public sealed class DesktopRemoteSettingsBackend : IRemoteSettingsBackend
     public DesktopRemoteSettingsBackend(string? path = null, Func<DateTime>? now = null)
     {
         configuredPath = path;
-        this.now = now ?? (() => DateTime.Now);
+        this.now = now ?? (static () => LocalClock.Now);
     }
 
     /// <summary>The file that a fetch reads.</summary>

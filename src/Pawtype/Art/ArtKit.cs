@@ -12,7 +12,7 @@ namespace Pawtype.Art;
 public sealed class ArtKit
 {
     /// <summary>Art version: part of the cache folder's name; raise it whenever a painter changes.</summary>
-    public const string Version = "5";
+    public const string Version = "6";
 
     /// <summary>Picture pixels per world unit.</summary>
     public const float PixelsPerUnit = 100f;

@@ -31,9 +31,63 @@ internal static class ThemePainter
         c.Save();
         c.Translate(290, 1560);
         TagPainter.Paint(c, t.Tag);
-        var dark = t.Tag is 1 or 4 or 6 or 11 or 15 or 7 or 3;
-        Ink.Text(c, t.Word, 250, 100, 78, dark ? Ink.Hex("#5B3F4A") : SKColors.White, true,
-            dark ? null : Ink.Hex("#5B3F4A").WithAlpha(120), 8);
+        PaintWord(c, t);
         c.Restore();
+    }
+
+    /// <summary>The theme's word on its tag (in the tag's own 500 × 200 space), in white or dark ink, whichever reads better on the tag.</summary>
+    internal static void PaintWord(SKCanvas c, Theme t)
+    {
+        var dark = Ink.Hex("#5B3F4A");
+        var middle = MiddleColour(t.Tag);
+        var white = Contrast(SKColors.White, middle) >= Contrast(dark, middle);
+        Ink.Text(c, t.Word, 250, 100, 78, white ? SKColors.White : dark, true, white ? dark.WithAlpha(120) : null, 8);
+    }
+
+    /// <summary>The mean colour of the calm middle of a tag, where the word sits.</summary>
+    private static SKColor MiddleColour(int tag)
+    {
+        using var bitmap = new SKBitmap(TagPainter.Width, TagPainter.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            TagPainter.Paint(canvas, tag);
+        }
+
+        double r = 0, g = 0, b = 0;
+        var n = 0;
+        for (var y = 60; y < 140; y += 2)
+        {
+            for (var x = 110; x < 390; x += 2)
+            {
+                var p = bitmap.GetPixel(x, y);
+                if (p.Alpha > 200)
+                {
+                    r += p.Red;
+                    g += p.Green;
+                    b += p.Blue;
+                    n++;
+                }
+            }
+        }
+
+        return n == 0 ? SKColors.White : new SKColor((byte)(r / n), (byte)(g / n), (byte)(b / n));
+    }
+
+    private static double Contrast(SKColor a, SKColor b)
+    {
+        double la = Luminance(a), lb = Luminance(b);
+        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
+    }
+
+    private static double Luminance(SKColor c)
+    {
+        static double Channel(byte v)
+        {
+            var s = v / 255.0;
+            return s <= 0.04045 ? s / 12.92 : Math.Pow((s + 0.055) / 1.055, 2.4);
+        }
+
+        return (0.2126 * Channel(c.Red)) + (0.7152 * Channel(c.Green)) + (0.0722 * Channel(c.Blue));
     }
 }

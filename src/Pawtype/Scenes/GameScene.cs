@@ -24,10 +24,6 @@ public static class GameScene
 
     public const float StageHeight = 19.2f;
 
-    public const int PictureWidth = 1080;
-
-    public const int PictureHeight = 1920;
-
     public const int BackgroundOrder = -100;
 
     public const int TagOrder = 40;
@@ -111,7 +107,7 @@ public static class GameScene
         camera.OrthographicSize = StageHeight / 2;
         camera.BackgroundColor = Color.White;
         camera.CullingMask = ~Layers.Mask(Layers.UI);
-        camera.TargetTexture = new RenderTarget(PictureWidth, PictureHeight, "Picture");
+        camera.TargetTexture = new RenderTarget(Canvas.ReferenceWidth, Canvas.ReferenceHeight, "Picture");
         camera.Depth = -1;
         o.SetActive(false);
         return camera;

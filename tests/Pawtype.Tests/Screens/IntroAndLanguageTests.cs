@@ -1,3 +1,7 @@
+using Pawtype.Engine.Core;
+using Pawtype.Engine.Input;
+using Pawtype.Engine.UI;
+using Pawtype.Scenes;
 using Texts = Pawtype.Engine.Localization.Localization;
 using Zorv.Runtime;
 
@@ -54,6 +58,41 @@ public sealed class IntroAndLanguageTests : ScreenTest
         Settle();
         Assert.True(settings.IsShowing);
         Assert.Null(Host.Runtime.FindFirst<ChooseLanguagePanel>());
+    }
+
+    [Fact]
+    public void FromTheSettingsTheListTakesTheAdsRoomAndOpensOnTheChosenRow()
+    {
+        var list = Languages();
+        var view = (RectTransform)list.transParent!.Parent!;
+        var startView = ScreenBox(view);
+        Assert.True(startView.YMin >= PanelKit.MRecSpace, "at start the list leaves the ad's room free");
+
+        // The user scrolls down to the last language and picks it.
+        Host.Pointer().MoveTo(view.ScreenCenter()).Scroll(-30);
+        Settle(1);
+        var rows = Rows(list);
+        Assert.True(startView.Contains(ScreenBox(rows[^1].btnSelect.RectTransform()).Center), "the last row cannot be scrolled into view");
+        Tap(rows[^1]);
+        Tap(list.btnDone!);
+        Settle();
+
+        var settings = Open<SettingPanel>();
+        Tap(settings.btnLanguage);
+        Settle();
+        var again = Showing<ChooseLanguagePanel>();
+        var box = ScreenBox((RectTransform)again.transParent!.Parent!);
+        Assert.True(box.YMin < PanelKit.MRecSpace / 2, $"the list from the settings ends at {box.YMin}, keeping the ad's room");
+        Assert.True(ScreenBox(again.btnDone!.RectTransform()).YMin >= PanelKit.BannerSpace, "Done sits on the banner's strip");
+        var chosen = ScreenBox(Rows(again)[^1].btnSelect.RectTransform());
+        Assert.True(box.YMin <= chosen.YMin && chosen.YMax <= box.YMax, $"the chosen row {chosen} is not in view {box}");
+    }
+
+    private static RectF ScreenBox(RectTransform rt)
+    {
+        var a = rt.LocalToScreen(rt.Rect.Position);
+        var b = rt.LocalToScreen(rt.Rect.Position + rt.Rect.Size);
+        return RectF.FromMinMax(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Max(a.X, b.X), Math.Max(a.Y, b.Y));
     }
 
     [Fact]

@@ -74,6 +74,7 @@ public sealed class ScreenAlbumTests : EditorTest
             Host.StepSeconds(0.3);
             Host.Pointer().Click(((RectTransform)c.Transform).ScreenCenter());
             Host.Step();
+            Host.StepSeconds(PanelKit.ClickSeconds + 0.05);
         }
 
         T Panel<T>()
@@ -151,7 +152,24 @@ public sealed class ScreenAlbumTests : EditorTest
         Tap(Panel<CollectionPanel>().btnBack);
         Tap(Panel<HomePanel>().btnSetting);
         Snap("settings");
+        Tap(Panel<SettingPanel>().btnLanguage);
+        Snap("language-from-settings");
+        Tap(Panel<ChooseLanguagePanel>().btnDone!);
+        foreach (var code in new[] { "pt", "de" })
+        {
+            Engine.Localization.Localization.SetCurrentLanguage(code);
+            Snap("settings-" + code);
+        }
+
         Tap(Panel<SettingPanel>().btnBack);
+        Host.StepSeconds(0.5);
+        ZorvPanel.HideAll();
+        ZorvPanel.GetPanel<GamePanel>().Show();
+        Host.StepSeconds(0.5);
+        Tap(Panel<GamePanel>().bottomTabs[1]);
+        Snap("editor-tags-de");
+        Panel<GamePanel>().Hide(false);
+        Engine.Localization.Localization.SetCurrentLanguage("en");
         ZorvPanel.GetPanel<ColorPickerPanel>().Show(null);
         Snap("colour-picker");
         Panel<ColorPickerPanel>().Hide(true);

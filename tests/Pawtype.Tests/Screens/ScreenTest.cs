@@ -122,11 +122,18 @@ public abstract class ScreenTest : EditorTest
     /// <summary>Lets fades and short tweens end.</summary>
     protected void Settle(double seconds = 0.4) => Host.StepSeconds(seconds);
 
-    /// <summary>A tap at the button's centre through the event system (press and release, a frame each).</summary>
+    /// <summary>
+    /// A tap at the button's centre through the event system (press and release, a frame each); on an animated
+    /// button the clock then runs through its click animation, after which the click has been taken.
+    /// </summary>
     protected void Tap(Component target)
     {
         Host.Pointer().Click(((RectTransform)target.Transform).ScreenCenter());
         Host.Step();
+        if (target.GetComponentInParent<ZorvButton>() is not null)
+        {
+            Host.StepSeconds(PanelKit.ClickSeconds + 0.05);
+        }
     }
 
     /// <summary>A panel that is live and showing.</summary>

@@ -60,6 +60,30 @@ public sealed class SequenceAndNoticeTests : ScreenTest
         Assert.Single(Device.Wallpapers);
     }
 
+    [Theory]
+    [InlineData("save")]
+    [InlineData("wallpaper")]
+    public void WhileANoticeIsUpTheOtherButtonsStillAnswer(string first)
+    {
+        var result = Result();
+        if (first == "save")
+        {
+            Tap(result.btnSave);
+            Assert.True(result.objNotiSave.ActiveSelf);
+        }
+        else
+        {
+            Tap(result.btnSetWallpaperTrend);
+            Tap(result.btnSetHomeScreen);
+            Host.Step();
+            Assert.True(result.objNotiSetWallpaper.SceneObject.ActiveSelf);
+        }
+
+        Tap(result.btnHome);
+        Settle();
+        Showing<HomePanel>();
+    }
+
     [Fact]
     public void AFailedSaveSaysSoAndLeavesWhatIsStored()
     {

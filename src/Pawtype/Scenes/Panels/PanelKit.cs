@@ -3,6 +3,7 @@ using Pawtype.Engine.Core;
 using Pawtype.Engine.Graphics;
 using Pawtype.Engine.Localization;
 using Pawtype.Engine.Text;
+using Pawtype.Engine.Tweening;
 using Pawtype.Engine.UI;
 using Zorv.Runtime;
 
@@ -14,6 +15,12 @@ internal static class PanelKit
     public const float TitleBarHeight = 200f;
 
     public const float IconSize = 140f;
+
+    /// <summary>Seconds of a button's click animation, down and back; the click's listeners run when it ends.</summary>
+    public const float ClickSeconds = 0.2f;
+
+    /// <summary>The size a button shrinks to in its click animation.</summary>
+    public const float ClickScale = 0.9f;
 
     /// <summary>Room kept free at the bottom where the medium-rectangle ad shows (language list, pet intro, result, leave-editor question).</summary>
     public const float MRecSpace = 780f;
@@ -94,32 +101,69 @@ internal static class PanelKit
         return label;
     }
 
+    /// <summary>
+    /// A button with <paramref name="sprite"/> (or a plain <paramref name="color"/> shape) as its face and an animated
+    /// button on it: a click shrinks it to <see cref="ClickScale"/> and back in <see cref="ClickSeconds"/>, and then the
+    /// engine button's click listeners run. With <paramref name="idle"/> it also breathes gently while left alone.
+    /// </summary>
+    public static Button Button(string name, Transform? parent, Vector2 size, Sprite? sprite, Color color, bool idle = false, bool multipleClick = false)
+    {
+        var image = Ui.Image(name, parent, sprite, color, size);
+        var button = image.SceneObject.AddComponent<AnimatedClickButton>();
+        button.Reaction = ButtonReaction.Tint;
+        button.PressedTint = new Color(0.9f, 0.9f, 0.9f, 1f);
+        var animated = image.SceneObject.AddComponent<ZorvButton>();
+        animated.multipleClick = multipleClick;
+        var scale = (int)ZorvButton.TypeAnimation.Scale;
+        animated.animatedButtonStatus[scale] = true;
+        animated.animatedButtonInfo[scale] = new TweenInfo { ease = Ease.OutQuad, duration = ClickSeconds, endValueV2 = new Vector2(ClickScale) };
+        if (idle)
+        {
+            animated.loopButtonStatus[scale] = true;
+            animated.loopButtonInfo[scale] = new TweenInfo { ease = Ease.InOutSine, loopType = LoopType.Yoyo, duration = 2.4f, endValueV2 = new Vector2(1.04f) };
+        }
+
+        animated.onClick!.AddListener(button.Press);
+        return button;
+    }
+
+    /// <summary>A template's button (no parent yet) on <paramref name="frame"/>, stretched as a sliced picture; without the picture a white shape.</summary>
+    public static Button FramedButton(string name, Vector2 size, Sprite? frame)
+    {
+        var button = Button(name, null, size, frame, Color.White);
+        if (frame is not null)
+        {
+            button.GetComponent<Image>()!.Type = ImageType.Sliced;
+        }
+
+        return button;
+    }
+
     /// <summary>A round icon button (the art's icon picture of <paramref name="icon"/>).</summary>
     public static Button IconButton(Transform parent, ScreenArt art, string icon, Vector2 anchor, Vector2 offset, string? name = null, float size = IconSize, Color? fallback = null)
     {
         var sprite = art["icon_" + icon];
-        var button = Ui.Button(name ?? icon, parent, new Vector2(size), null, sprite, sprite is null ? fallback ?? art.CatAccent : Color.White);
+        var button = Button(name ?? icon, parent, new Vector2(size), sprite, sprite is null ? fallback ?? art.CatAccent : Color.White);
         var image = button.GetComponent<Image>()!;
         image.PreserveAspect = sprite is not null;
-        button.Reaction = ButtonReaction.Scale;
         button.RectTransform().Place(anchor, offset, new Vector2(size));
         return button;
     }
 
     /// <summary>A wide rounded button with a label (a string key) on the art's pill picture.</summary>
-    public static Button PillButton(Transform parent, ScreenArt art, string picture, string key, Vector2 size, Vector2 anchor, Vector2 offset, string? name = null, Color? fallback = null, float fontSize = 56)
+    public static Button PillButton(Transform parent, ScreenArt art, string picture, string key, Vector2 size, Vector2 anchor, Vector2 offset, string? name = null, Color? fallback = null, float fontSize = 56, bool idle = false)
     {
         var sprite = art[picture];
-        var button = Ui.Button(name ?? key, parent, size, null, sprite, sprite is null ? fallback ?? art.CatAccent : Color.White);
+        var button = Button(name ?? key, parent, size, sprite, sprite is null ? fallback ?? art.CatAccent : Color.White, idle);
         var image = button.GetComponent<Image>()!;
         if (sprite is not null && sprite.Border != Vector4.Zero)
         {
             image.Type = ImageType.Sliced;
         }
 
-        button.Reaction = ButtonReaction.Scale;
         button.RectTransform().Place(anchor, offset, size);
-        var label = Label(button.Transform, art, key, fontSize, Color.White, title: true);
+        var label = Label(button.Transform, art, key, fontSize, art.PillInk, title: true);
+        label.Wrapping = false;
         label.RectTransform().Inset(30, 30, 10, 18);
         return button;
     }
@@ -143,6 +187,16 @@ internal static class PanelKit
     /// <summary>An element of its own placed in the parent, for grouping.</summary>
     public static RectTransform Group(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size) =>
         Ui.Element(name, parent).Place(anchor, offset, size);
+
+    /// <summary>The sound switch in the top bar's right corner, with its image and its on and off pictures.</summary>
+    public static Button SoundButton(Transform parent, ScreenArt art, Vector2 offset, out Image image, out Sprite? on, out Sprite? off)
+    {
+        var button = IconButton(parent, art, "sound_on", TopRight, offset, "Sound");
+        image = button.GetComponent<Image>()!;
+        on = art["icon_sound_on"];
+        off = art["icon_sound_off"];
+        return button;
+    }
 
     /// <summary>A title label across the top bar.</summary>
     public static TextLabel Title(Transform parent, ScreenArt art, string text, bool localized = true, float size = 78)
@@ -169,6 +223,21 @@ internal static class PanelKit
 
         return item;
     }
+
+    /// <summary>The template of a theme cell of <paramref name="size"/> (home strip, trending panel): a framed button with the theme's picture.</summary>
+    public static Prefab<TrendingElementUI> ThemeElement(ScreenArt art, string name, Vector2 size) => new(name, () =>
+    {
+        var frame = art["panel_card"];
+        var button = FramedButton(name, size, frame);
+
+        var picture = Ui.Image("Picture", button.Transform, color: Color.White, size: size - new Vector2(40, 40));
+        picture.PreserveAspect = true;
+        picture.ReceivesTouches = false;
+        var element = button.SceneObject.AddComponent<TrendingElementUI>();
+        element.btnClick = button;
+        element.imgPlanet = picture;
+        return button.SceneObject;
+    });
 
     /// <summary>A copy of the picture with every pixel's opacity times <paramref name="alpha"/>; none stays none.</summary>
     public static Sprite? Faded(Sprite? sprite, float alpha)

@@ -25,6 +25,9 @@ public sealed class ScreenArt
     /// <summary>Text on light backgrounds.</summary>
     public Color Ink { get; init; } = Color.FromHex("#5B3F4A");
 
+    /// <summary>Text on the pale coloured pills (buttons, notices): dark enough to read on every pill colour.</summary>
+    public Color PillInk { get; init; } = Color.FromHex("#4A2F3B");
+
     public Color CatAccent { get; init; } = Color.FromHex("#FF8FAF");
 
     public Color DogAccent { get; init; } = Color.FromHex("#6FB7F2");

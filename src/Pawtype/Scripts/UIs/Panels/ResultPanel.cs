@@ -4,6 +4,7 @@ using Pawtype.Engine.Graphics;
 using Pawtype.Engine.Localization;
 using Pawtype.Engine.Tweening;
 using Pawtype.Engine.UI;
+using Pawtype.Platform.Clock;
 using Zorv.Runtime;
 
 namespace Pawtype;
@@ -97,7 +98,16 @@ public class ResultPanel : ZorvPanel
     /// Copies the picture into the gallery, titled with today's date, and stores it as the next wallpaper file with
     /// its icon. The notice then says for a second whether the picture was stored; a failed save replaces nothing.
     /// </summary>
-    public void OnSaveClicked() => _sequences.TryStart("save", SaveSequence);
+    public void OnSaveClicked()
+    {
+        if (objNotiSave.ActiveSelf)
+        {
+            Engine.Diagnostics.Log.Info("'save' was tapped while its notice was still up; the tap is ignored.");
+            return;
+        }
+
+        _sequences.TryStart("save", SaveSequence);
+    }
 
     public void OnSetWallpaper() => _sequences.TryStart("set wallpaper", SetWallpaperSequence);
 
@@ -224,7 +234,7 @@ public class ResultPanel : ZorvPanel
 
         try
         {
-            var title = DateTime.Now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+            var title = LocalClock.Now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
             AndroidNativeManager.Instance.SaveImageToGallery(texture, title);
         }
         catch (Exception e)
@@ -238,11 +248,10 @@ public class ResultPanel : ZorvPanel
         var saved = GameConfig.Instance.SaveTextureToDevice(copy);
         SetNoticeText(objNotiSave, saved ? SavedText : NotSavedText);
         objNotiSave.SetActive(true);
-        this.ActionWaitTime(1f, () =>
-        {
-            objNotiSave.SetActive(false);
-            end();
-        });
+        this.ActionWaitTime(1f, () => objNotiSave.SetActive(false));
+
+        // The work is done: the other buttons answer at once, while a second tap on save is held off by its notice.
+        end();
     }
 
     private void SetWallpaperSequence(Action end)
@@ -292,7 +301,9 @@ public class ResultPanel : ZorvPanel
             accepted &= ok;
             if (--waiting == 0)
             {
-                ShowNotiSetWallpaper(accepted, end);
+                // Once the desktop has answered the other buttons answer again; the notice goes on by itself.
+                ShowNotiSetWallpaper(accepted, null);
+                end();
             }
         }
 

@@ -12,7 +12,7 @@ namespace Pawtype.Scenes;
 /// the area above it that holds the letter keyboard (three QWERTY rows and the delete key), the tag list or the
 /// background list. The stage stays free for touches between the two bars.
 /// </summary>
-internal static class EditorPanelPrefab
+internal static class GamePanelLayout
 {
     public const float TabRowHeight = 150f;
 
@@ -33,10 +33,7 @@ internal static class EditorPanelPrefab
         titleBack.RectTransform.Place(Top, new Vector2(0, -(TitleBarHeight / 2) - 20 - BannerSpace), new Vector2(400, 110));
         panel.btnBack = IconButton(content, art, "back", TopLeft, BarLeft(below: BannerSpace), "Back");
         panel.btnSave = IconButton(content, art, "save", TopRight, BarRight(below: BannerSpace), "Save");
-        panel.btnSound = IconButton(content, art, "sound_on", TopRight, BarRight(1, BannerSpace), "Sound");
-        panel.imgSound = panel.btnSound.GetComponent<Image>()!;
-        panel.sprSoundOn = art["icon_sound_on"];
-        panel.sprSoundOff = art["icon_sound_off"];
+        panel.btnSound = SoundButton(content, art, BarRight(1, BannerSpace), out panel.imgSound, out panel.sprSoundOn, out panel.sprSoundOff);
         panel.txtTitle = Title(content, art, VariablesDefine.name_purrlish, localized: false);
         panel.txtTitle.RectTransform().Place(Top, new Vector2(0, -(TitleBarHeight / 2) - 20 - BannerSpace), new Vector2(520, 130));
 
@@ -45,7 +42,7 @@ internal static class EditorPanelPrefab
         panel.rectContentCollap = collap;
 
         // The backdrop reaches under the tab row, so one rounded sheet holds both.
-        var backdrop = Picture(collap, art, "bottom_cat", new Vector2(1080, 560), Color.FromHex("#FFE3EC"), "Backdrop", sliced: true);
+        var backdrop = Picture(collap, art, "bottom_cat", new Vector2(Canvas.ReferenceWidth, 560), Color.FromHex("#FFE3EC"), "Backdrop", sliced: true);
         backdrop.RectTransform.SetLayout(Vector2.Zero, Vector2.One, new Vector2(0.5f, 1), new Vector2(0, 24), new Vector2(0, TabRowHeight + 24));
         backdrop.ReceivesTouches = true;
         panel.imgBottonContent = backdrop;
@@ -97,8 +94,8 @@ internal static class EditorPanelPrefab
 
             if (row == 2)
             {
-                var delete = Ui.Button("Delete", keyboard, new Vector2(200, KeyHeight), null, art["delete_cat"], art["delete_cat"] is null ? art.CatAccent : Color.White);
-                delete.Reaction = ButtonReaction.Scale;
+                // Quick taps each remove one more piece, so a tap during the animation counts too.
+                var delete = Button("Delete", keyboard, new Vector2(200, KeyHeight), art["delete_cat"], art["delete_cat"] is null ? art.CatAccent : Color.White, multipleClick: true);
                 var x = left + (count * KeyPitch) - (KeyWidth / 2f) + 16f + 100f;
                 delete.RectTransform().Place(Top, new Vector2(x, y), new Vector2(200, KeyHeight));
                 var image = delete.GetComponent<Image>()!;
@@ -146,7 +143,7 @@ internal static class EditorPanelPrefab
     /// <summary>A horizontal scroll view filling the bottom area, switched off until its tab is chosen; returns its content.</summary>
     private static RectTransform HorizontalList(RectTransform parent, string name)
     {
-        var scroll = Ui.ScrollView(name, parent, new Vector2(1080, GamePanel.ListHeight), vertical: false);
+        var scroll = Ui.ScrollView(name, parent, new Vector2(Canvas.ReferenceWidth, GamePanel.ListHeight), vertical: false);
         scroll.RectTransform().Stretch();
         var layout = scroll.Content!.SceneObject.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 22;
@@ -161,13 +158,8 @@ internal static class EditorPanelPrefab
         new(type + "Item", () =>
         {
             var frameSprite = art["list_frame_off"];
-            var button = Ui.Button(type + "Item", null, size, null, frameSprite, frameSprite is null ? Color.FromHex("#FFFFFF") : Color.White);
-            button.Reaction = ButtonReaction.Scale;
+            var button = FramedButton(type + "Item", size, frameSprite);
             var image = button.GetComponent<Image>()!;
-            if (frameSprite is not null)
-            {
-                image.Type = ImageType.Sliced;
-            }
 
             var icon = Ui.Image("Icon", button.Transform, color: Color.White, size: iconSize);
             icon.PreserveAspect = true;
@@ -195,12 +187,13 @@ internal static class EditorPanelPrefab
         var selectCat = art["tab_off_cat"];
         var selectDog = art["tab_off_dog"];
         var size = new Vector2(330, 112);
-        var button = Ui.Button(key + "Tab", parent, size, null, selectCat, selectCat is null ? Color.FromHex("#FFF0F5") : Color.White);
-        button.Reaction = ButtonReaction.Scale;
+        var button = Button(key + "Tab", parent, size, selectCat, selectCat is null ? Color.FromHex("#FFF0F5") : Color.White);
         button.RectTransform().Place(Bottom, offset, size);
         var image = button.GetComponent<Image>()!;
+        // One line, shrunk to fit, so that a long word stays whole.
         var title = Label(button.Transform, art, key, 44, title: true);
-        title.RectTransform().Inset(24, 24, 10, 14);
+        title.Wrapping = false;
+        title.RectTransform().Inset(20, 20, 10, 14);
         var tab = button.SceneObject.AddComponent<BottomTabButton>();
         tab.btnClick = button;
         tab.tmpTitle = title;
