@@ -158,14 +158,15 @@ public sealed class SimulatedAdsTests : IDisposable
         Assert.Equal(SimulatedMediationService.NoNetworkCode, Assert.Single(failed).Code);
         Assert.False(s.IsBannerVisible);
 
-        var errors = new List<AdError?>();
-        network.LoadInterstitial("i", new AdRequest(), (ad, e) => errors.Add(ad is null ? e : null));
-        network.LoadAppOpenAd("a", new AdRequest(), (ad, e) => errors.Add(ad is null ? e : null));
+        // The answers come from the network's worker threads, several at once.
+        var errors = new System.Collections.Concurrent.ConcurrentQueue<AdError?>();
+        network.LoadInterstitial("i", new AdRequest(), (ad, e) => errors.Enqueue(ad is null ? e : null));
+        network.LoadAppOpenAd("a", new AdRequest(), (ad, e) => errors.Enqueue(ad is null ? e : null));
         var native = network.CreateNativeAdLoader("n");
-        native.OnAdFailedToLoad += e => errors.Add(e);
+        native.OnAdFailedToLoad += e => errors.Enqueue(e);
         native.LoadAd(new AdRequest());
         var banner = network.CreateBannerView("c", AdSize.AnchoredAdaptive(1080), AdPosition.Top);
-        banner.OnBannerAdLoadFailed += e => errors.Add(e);
+        banner.OnBannerAdLoadFailed += e => errors.Enqueue(e);
         banner.LoadAd(new AdRequest());
         AnswerBannerLoad(network);
         Assert.Equal(4, errors.Count);
