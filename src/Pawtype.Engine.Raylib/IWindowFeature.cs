@@ -2,17 +2,14 @@ namespace Pawtype.Engine.Raylib;
 
 /// <summary>
 /// A part of the window backend with a per-frame turn (mouse and keyboard input, the audio device).
-/// Every non-abstract class of this assembly that implements it and has a parameterless constructor is made by each
-/// <see cref="RaylibWindowHost"/> (in order of <see cref="Order"/>, then type name); others can be added with
-/// <see cref="RaylibWindowHost.AddFeature"/> before the window opens. All calls are on the main thread:
+/// <see cref="RaylibWindowHost"/> lists its own features; others can be added with
+/// <see cref="RaylibWindowHost.AddFeature"/> before the window opens. They are attached and ticked in the order they
+/// were added, and detached in reverse. All calls are on the main thread:
 /// <see cref="Attach"/> once after the window opened; <see cref="BeforeTick"/> every frame after the window's events
 /// were polled and before the runtime's frame; <see cref="Detach"/> once before the window closes.
 /// </summary>
 public interface IWindowFeature
 {
-    /// <summary>Features are attached and ticked in ascending order.</summary>
-    int Order => 0;
-
     /// <summary>The window is open; the host's runtime exists.</summary>
     void Attach(RaylibWindowHost host);
 

@@ -1,10 +1,12 @@
 using System.Diagnostics;
-using System.Reflection;
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Pawtype.Engine.Core;
 using Pawtype.Engine.Diagnostics;
 using Pawtype.Engine.Graphics;
 using Pawtype.Engine.Images;
+using Pawtype.Engine.Raylib.Audio;
+using Pawtype.Engine.Raylib.Input;
 using Pawtype.Engine.Rendering;
 using Pawtype.Engine.Storage;
 using Pawtype.Engine.Timing;
@@ -36,16 +38,12 @@ public sealed class RaylibWindowHost : IDisposable
         Screen = new ScreenInfo(Options.Width, Options.Height);
         Runtime = new Runtime(Clock, Screen, Options.DataPath ?? AppInfo.DefaultDataPath());
         Rendering = Runtime.GetOrAddSystem<RenderSystem>();
-        foreach (var f in DiscoverFeatures())
-        {
-            features.Add(f);
-        }
 
-        Configure?.Invoke(this);
+        // The window's own features, in the order they are attached and ticked (and detached in reverse): the input
+        // snapshot first, then the audio device.
+        features.Add(new RaylibPointerSource());
+        features.Add(new RaylibAudioFeature());
     }
-
-    /// <summary>Called for every new host, after its runtime and features exist (the layers above add their systems here).</summary>
-    public static event Action<RaylibWindowHost>? Configure;
 
     /// <summary>Raised every frame after the runtime's frame was drawn, before the picture is shown (the screen can be read here).</summary>
     public event Action? FrameDrawn;
@@ -100,6 +98,17 @@ public sealed class RaylibWindowHost : IDisposable
         features.Add(feature);
     }
 
+    /// <summary>
+    /// Where a point of the screen (engine pixels from the lower left, y up) lies on the window, in the window's own
+    /// units from the top left, as a mouse or a tool driving the window sees it.
+    /// </summary>
+    public Vector2 ToWindowPoint(Vector2 screenPoint)
+    {
+        var sx = Screen.Width / (float)Math.Max(1, Raylib_cs.Raylib.GetScreenWidth());
+        var sy = Screen.Height / (float)Math.Max(1, Raylib_cs.Raylib.GetScreenHeight());
+        return new Vector2(screenPoint.X / sx, (Screen.Height - screenPoint.Y) / sy);
+    }
+
     public T? GetFeature<T>()
         where T : class, IWindowFeature => features.OfType<T>().FirstOrDefault();
 
@@ -147,7 +156,7 @@ public sealed class RaylibWindowHost : IDisposable
         Rendering.RenderScreen = true;
         Pawtype.Engine.Graphics.Graphics.Device = new RaylibGraphicsDevice(backend);
         SyncScreen();
-        foreach (var f in features.OrderBy(static f => f.Order))
+        foreach (var f in features)
         {
             try
             {
@@ -174,7 +183,7 @@ public sealed class RaylibWindowHost : IDisposable
         }
 
         var exit = 0;
-        var ordered = features.OrderBy(static f => f.Order).ToArray();
+        var ordered = features.ToArray();
 
         // A termination request from outside ends the loop, so the app quits the ordinary way.
         var stop = false;
@@ -271,31 +280,6 @@ public sealed class RaylibWindowHost : IDisposable
         disposed = true;
     }
 
-    private static IEnumerable<IWindowFeature> DiscoverFeatures()
-    {
-        var types = typeof(RaylibWindowHost).Assembly.GetTypes()
-            .Where(static t => typeof(IWindowFeature).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false }
-                && t.GetConstructor(BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes) is not null)
-            .OrderBy(static t => t.FullName, StringComparer.Ordinal);
-        foreach (var t in types)
-        {
-            IWindowFeature? f = null;
-            try
-            {
-                f = (IWindowFeature)Activator.CreateInstance(t)!;
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e);
-            }
-
-            if (f is not null)
-            {
-                yield return f;
-            }
-        }
-    }
-
     private unsafe void ApplyIcon()
     {
         if (icon is not { } i)
@@ -358,7 +342,7 @@ public sealed class RaylibWindowHost : IDisposable
         }
 
         Runtime.Dispose();
-        foreach (var f in features.OrderByDescending(static f => f.Order))
+        foreach (var f in Enumerable.Reverse(features))
         {
             try
             {

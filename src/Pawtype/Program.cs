@@ -6,125 +6,43 @@ using Pawtype.Engine.Diagnostics;
 using Pawtype.Engine.Images;
 using Pawtype.Engine.Raylib;
 using Pawtype.Engine.Storage;
+using Pawtype.Platform.Clock;
 using Pawtype.Scenes;
 
 namespace Pawtype;
 
 /// <summary>
-/// Opens the window and runs the app from its loading scene. <c>--scene Game</c> starts in the editor's scene instead
-/// (<c>--scene Demo</c>: the drawing demo), and <c>--type WORD</c> (with <c>--pet cat|dog</c>) then presses the word's
-/// letter keys once it has started. Options: <c>--screenshot FILE.png</c> with <c>--frames N</c> draws N frames,
-/// saves the window's picture and exits; <c>--bench-frames N</c> (with <c>--sprites M</c>) draws N frames as fast as
-/// it can and prints the frame times; <c>--write-icon FILE.png</c> (with <c>--icon-size N</c>) writes the app's icon
-/// and exits. <c>--help</c> lists the options. The log goes to pawtype.log in the data folder as well.
+/// Opens the window and runs the app from its loading scene, or does what the command line's <see cref="AppOptions"/>
+/// ask instead. The log goes to pawtype.log in the data folder as well.
 /// </summary>
 public static class Program
 {
-    /// <summary>The options, as <c>--help</c> prints them.</summary>
-    public const string Usage = """
-        Usage: Pawtype [options]
-
-          --scene NAME          start in that scene: Game (the editor's stage) or Demo (the drawing demo)
-          --type WORD           once started, press the word's letter keys on the stage
-          --pet cat|dog         the pet whose pictures --type places (cat by default)
-          --screenshot FILE     save the window's picture as PNG after --frames frames, then quit
-          --frames N            frames to draw before the screenshot (1 by default)
-          --bench-frames N      draw N frames as fast as possible and print the frame times
-          --sprites M           extra sprites for the drawing demo's benchmark
-          --demo ui-click       a bare window with one button, for the window checks
-          --write-icon FILE     write the app's icon as PNG and quit (--icon-size N, 256 by default)
-          --help                show this list and quit
-
-        Exit codes: 0 done, 1 the screenshot failed, 2 no usable display, 64 a bad option.
-        """;
-
     public static int Main(string[] args)
     {
-        var options = new WindowOptions();
-        int? benchFrames = null;
-        var extraSprites = 0;
-        string? scene = null;
-        string? typed = null;
-        var dog = false;
-        string? demo = null;
-        string? iconFile = null;
-        var iconSize = 256;
-        for (var i = 0; i < args.Length; i++)
+        var parsed = AppOptions.Parse(args, out var error);
+        if (parsed is null)
         {
-            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value.");
-            try
-            {
-                switch (args[i])
-                {
-                    case "--screenshot":
-                        options.ScreenshotPath = Next();
-                        break;
-                    case "--frames":
-                        options.ScreenshotFrames = int.Parse(Next(), CultureInfo.InvariantCulture);
-                        break;
-                    case "--bench-frames":
-                        benchFrames = int.Parse(Next(), CultureInfo.InvariantCulture);
-                        break;
-                    case "--demo":
-                        demo = Next();
-                        break;
-                    case "--sprites":
-                        extraSprites = int.Parse(Next(), CultureInfo.InvariantCulture);
-                        break;
-                    case "--scene":
-                        scene = Next();
-                        break;
-                    case "--type":
-                        typed = Next();
-                        break;
-                    case "--help" or "-h":
-                        Console.Write(Usage);
-                        return 0;
-                    case "--write-icon":
-                        iconFile = Next();
-                        break;
-                    case "--icon-size":
-                        iconSize = int.Parse(Next(), CultureInfo.InvariantCulture);
-                        break;
-                    case "--pet":
-                        dog = Next() switch
-                        {
-                            "cat" => false,
-                            "dog" => true,
-                            var other => throw new ArgumentException($"--pet takes cat or dog, not {other}."),
-                        };
-                        break;
-                    default:
-                        Console.Error.WriteLine($"Unknown option: {args[i]}");
-                        Console.Error.Write(Usage);
-                        return 64;
-                }
-            }
-            catch (Exception e) when (e is FormatException or OverflowException or ArgumentException)
-            {
-                Console.Error.WriteLine(e.Message);
-                Console.Error.Write(Usage);
-                return 64;
-            }
+            Console.Error.WriteLine(error);
+            Console.Error.Write(AppOptions.Usage);
+            return 64;
         }
 
-        if (iconFile is not null)
+        if (parsed.Help)
         {
-            return WriteIcon(iconFile, iconSize);
+            Console.Write(AppOptions.Usage);
+            return 0;
         }
 
-        if (benchFrames is { } n)
+        if (parsed.IconFile is { } iconFile)
         {
-            options.MaxFrames = n;
-            options.TargetFrameRate = -1;
-            options.RecordFrameTimes = true;
+            return WriteIcon(iconFile, parsed.IconSize);
         }
 
-        if (demo == "ui-click")
+        var options = parsed.ToWindowOptions();
+        if (parsed.Demo == "ui-click")
         {
             return UiClickDemo.Run(options);
         }
-
         using var logFile = OpenLogFile(options.DataPath ?? AppInfo.DefaultDataPath());
 
         // Say so at once, in one line, when there is no usable display, before any scene or art is prepared.
@@ -132,7 +50,7 @@ public static class Program
         {
             var message = $"Pawtype needs a display: {reason}";
             Console.Error.WriteLine(message);
-            logFile?.Write(new LogEntry(LogLevel.Error, message, DateTime.Now));
+            logFile?.Write(new LogEntry(LogLevel.Error, message, LocalClock.Now));
             return 2;
         }
 
@@ -153,8 +71,8 @@ public static class Program
             Log.Warning($"The window icon could not be drawn: {e.Message}");
         }
 
-        host.Runtime.Scenes.Register(DemoScene.Name, _ => DemoScene.Build(extraSprites));
-        scene ??= LoadingScene.Name;
+        host.Runtime.Scenes.Register(DemoScene.Name, _ => DemoScene.Build(parsed.ExtraSprites));
+        var scene = parsed.Scene ?? LoadingScene.Name;
         if (scene != DemoScene.Name)
         {
             PawtypeApp.Register(host.Runtime);
@@ -167,12 +85,13 @@ public static class Program
         }
 
         host.Runtime.Scenes.Load(scene);
-        if (typed is not null)
+        if (parsed.Typed is { } typed)
         {
-            TypeAfterStart(host, typed, dog);
+            TypeAfterStart(host, typed, parsed.Dog);
         }
+
         var code = host.Run();
-        if (benchFrames is not null && host.FrameMilliseconds.Count > 10)
+        if (parsed.BenchFrames is not null && host.FrameMilliseconds.Count > 10)
         {
             // Skip the first frames (uploads, first layout), then report.
             var times = host.FrameMilliseconds.Skip(10).Order().ToArray();

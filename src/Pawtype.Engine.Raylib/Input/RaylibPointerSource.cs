@@ -15,8 +15,6 @@ public sealed class RaylibPointerSource : IPointerSource, IWindowFeature
     private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
     private RaylibWindowHost? host;
 
-    public int Order => -100;
-
     public void Attach(RaylibWindowHost windowHost)
     {
         host = windowHost;

@@ -24,11 +24,7 @@ public sealed class HeadlessHost : IDisposable
         Runtime = new Runtime(Clock, Screen, path);
         Rendering = Runtime.GetOrAddSystem<RenderSystem>();
         Rendering.Backend = new SkiaRenderBackend();
-        Configure?.Invoke(this);
     }
-
-    /// <summary>Called for every new host; the layers above use it to add their systems.</summary>
-    public static event Action<HeadlessHost>? Configure;
 
     public ManualClock Clock { get; }
 

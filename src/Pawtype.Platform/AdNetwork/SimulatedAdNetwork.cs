@@ -10,7 +10,8 @@ namespace Pawtype.Platform.AdNetwork;
 
 /// <summary>
 /// A direct ad network that serves honest test ads on this machine and contacts nothing. Like the real network it
-/// answers from worker threads: loads answer after <see cref="LoadDelay"/> seconds of real time and fill with the
+/// answers from worker threads: loads answer after <see cref="LoadDelay"/> seconds of real time (for a banner counted
+/// from the main thread's next frame, so never inside the call that asked) and fill with the
 /// chance <see cref="Fill"/>; <see cref="FailLoadsWith"/> makes every load fail and <see cref="FailShow"/> every show.
 /// What it puts on screen goes through <see cref="Presenter"/> on the main thread. While the machine has no network
 /// (<see cref="IsOnline"/>, asked when a load starts) no load fills: each fails with the no-network error
@@ -352,7 +353,11 @@ public sealed class SimulatedAdNetwork : IAdNetwork
             var mine = ++generation;
             var collapsible = request.Extras.ContainsKey("collapsible") && network.Collapsible;
             var failure = network.LoadFailure();
-            network.Later(network.LoadDelay, () =>
+
+            // As with a real network, the answer never comes before the caller has returned from this call (a
+            // caller may subscribe to the view's events right after asking): the wait for it starts at the main
+            // thread's next turn.
+            dispatcher.Enqueue(() => network.Later(network.LoadDelay, () =>
             {
                 if (destroyed || mine != generation)
                 {
@@ -379,7 +384,7 @@ public sealed class SimulatedAdNetwork : IAdNetwork
                     Redraw();
                 });
                 OnBannerAdLoaded?.Invoke();
-            });
+            }));
         }
 
         public void Show()

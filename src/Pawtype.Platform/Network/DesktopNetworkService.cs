@@ -49,32 +49,23 @@ public sealed class DesktopNetworkService : INetworkService
         }
     }
 
-    /// <summary>The latest launch of the settings tool (it runs off the main thread).</summary>
-    internal Task? LastLaunch { get; private set; }
-
     public void OpenWifiSettings()
     {
         foreach (var (tool, args) in WifiTools)
         {
             if (runner.Exists(tool))
             {
-                var r = runner;
-                LastLaunch = Task.Run(() =>
+                // The settings window is started on its own and stays as long as the user wants it; only a failure
+                // to start it is reported.
+                try
                 {
-                    try
-                    {
-                        // The settings window stays as long as the user wants it.
-                        var result = r.Run(tool, args, Timeout.InfiniteTimeSpan);
-                        if (!result.Succeeded)
-                        {
-                            Engine.Diagnostics.Log.Warning($"Network settings: {tool} ended with code {result.ExitCode} ({result.Error}).");
-                        }
-                    }
-                    catch (Exception e)
-                    {
-                        Engine.Diagnostics.Log.Warning($"Network settings: {tool} could not be run ({e.Message}).");
-                    }
-                });
+                    runner.Launch(tool, args);
+                }
+                catch (Exception e)
+                {
+                    Engine.Diagnostics.Log.Warning($"Network settings: {tool} could not be started ({e.Message}).");
+                }
+
                 return;
             }
         }

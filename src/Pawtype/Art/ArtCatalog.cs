@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pawtype.Engine.UI;
 
 namespace Pawtype.Art;
 
@@ -38,7 +39,7 @@ internal static class ArtCatalog
             [ArtLists.Plants] = Items("plant", k => c => PlantPainter.Paint(c, k), PlantPivot),
             [ArtLists.Butterflies] = Items("butterfly", k => c => ButterflyPainter.Paint(c, k)),
             [ArtLists.Backgrounds] = Enumerable.Range(0, BackgroundPainter.Names.Length)
-                .Select(k => new ArtJob($"background_{k:00}", BackgroundPainter.Width, BackgroundPainter.Height, ArtJob.Centre,
+                .Select(k => new ArtJob($"background_{k:00}", Canvas.ReferenceWidth, Canvas.ReferenceHeight, ArtJob.Centre,
                     c => BackgroundPainter.Paint(c, k)) { Lazy = true })
                 .ToList(),
             [ArtLists.BackgroundButtons] = Enumerable.Range(0, BackgroundPainter.Names.Length)
@@ -51,7 +52,7 @@ internal static class ArtCatalog
                 .Select(k => new ArtJob($"flag_{k:00}_{FlagPainter.Codes[k]}", FlagPainter.Width, FlagPainter.Height, ArtJob.Centre, c => FlagPainter.Paint(c, k)))
                 .ToList(),
             [ArtLists.Themes] = Enumerable.Range(0, ThemePainter.All.Length)
-                .Select(k => new ArtJob(ThemePainter.All[k].Name, BackgroundPainter.Width, BackgroundPainter.Height, ArtJob.Centre,
+                .Select(k => new ArtJob(ThemePainter.All[k].Name, Canvas.ReferenceWidth, Canvas.ReferenceHeight, ArtJob.Centre,
                     c => ThemePainter.Paint(c, k)) { Lazy = true })
                 .ToList(),
             [ArtLists.Interface] = UiPainter.Jobs(),

@@ -85,6 +85,27 @@ internal static class FacePainter
         new(Eye.Sparkle, Mouth.Laugh, Extra.Blush, "#E86FA8"),
     ];
 
+    private static readonly Action<SKCanvas, int, SKColor>[] Eyes =
+    [
+        DotEye, SparkleEye, HappyEye, SleepyEye, WinkEye, SurprisedEye, HeartEye, StarEye, HalfLidEye, DizzyEye, LookSideEye, CrossEye,
+    ];
+
+    private static readonly Action<SKCanvas, MouthFrame>[] Mouths =
+    [
+        CatWMouth, SmileMouth, TongueMouth, OMouth, SmirkMouth, LaughMouth, FangsMouth, KissMouth, FlatMouth, WavyMouth,
+    ];
+
+    /// <summary>The extras drawn over the finished face, in drawing order.</summary>
+    private static readonly (Extra Flag, Action<SKCanvas> Draw)[] Overlays =
+    [
+        (Extra.Sweat, Sweat),
+        (Extra.Tear, Tears),
+        (Extra.Drool, Drool),
+        (Extra.Zzz, Zzz),
+        (Extra.Hearts, FloatingHearts),
+        (Extra.Sparkles, Sparkles),
+    ];
+
     public static void Paint(SKCanvas c, PetKind pet, Spec spec)
     {
         c.Save();
@@ -97,32 +118,50 @@ internal static class FacePainter
 
         if (spec.Extras.HasFlag(Extra.Blush))
         {
-            using var p = new SKPaint { IsAntialias = true };
-            foreach (var sx in new[] { -1, 1 })
-            {
-                p.Shader = SKShader.CreateRadialGradient(Pt(sx * 128, 50), 40, [Blush.WithAlpha(200), Blush.WithAlpha(0)], SKShaderTileMode.Clamp);
-                c.DrawOval(sx * 128, 50, 40, 26, p);
-                using var line = Stroke(Hex("#FF6F91").WithAlpha(170), 4);
-                for (var i = -1; i <= 1; i++)
-                {
-                    c.DrawLine((sx * 128) + (i * 13) - 4, 56, (sx * 128) + (i * 13) + 4, 44, line);
-                }
-            }
+            Cheeks(c);
         }
 
         EyePair(c, spec);
         if (spec.Extras.HasFlag(Extra.Brows))
         {
-            using var b = Stroke(Dark, 9);
-            c.DrawLine(-118, -64, -62, -46, b);
-            c.DrawLine(118, -64, 62, -46, b);
+            Brows(c);
         }
 
         Nose(c, dog);
         MouthShape(c, spec.Mouth, dog);
-        Extras(c, spec.Extras);
+        foreach (var (flag, draw) in Overlays)
+        {
+            if (spec.Extras.HasFlag(flag))
+            {
+                draw(c);
+            }
+        }
+
         c.Restore();
     }
+
+    private static void Cheeks(SKCanvas c)
+    {
+        using var p = new SKPaint { IsAntialias = true };
+        foreach (var sx in new[] { -1, 1 })
+        {
+            p.Shader = SKShader.CreateRadialGradient(Pt(sx * 128, 50), 40, [Blush.WithAlpha(200), Blush.WithAlpha(0)], SKShaderTileMode.Clamp);
+            c.DrawOval(sx * 128, 50, 40, 26, p);
+            using var line = Stroke(Hex("#FF6F91").WithAlpha(170), 4);
+            for (var i = -1; i <= 1; i++)
+            {
+                c.DrawLine((sx * 128) + (i * 13) - 4, 56, (sx * 128) + (i * 13) + 4, 44, line);
+            }
+        }
+    }
+
+    private static void Brows(SKCanvas c)
+    {
+        using var b = Stroke(Dark, 9);
+        c.DrawLine(-118, -64, -62, -46, b);
+        c.DrawLine(118, -64, 62, -46, b);
+    }
+
 
     private static void Whiskers(SKCanvas c)
     {
@@ -143,115 +182,137 @@ internal static class FacePainter
         {
             c.Save();
             c.Translate(sx * 86, -8);
-            var eye = s.Eye;
-            if (eye == Eye.Wink)
-            {
-                eye = sx < 0 ? Eye.Dot : Eye.Happy;
-            }
-
-            switch (eye)
-            {
-                case Eye.Dot:
-                    DotEye(c, 24, 30, null);
-                    break;
-                case Eye.Sparkle:
-                    DotEye(c, 31, 37, iris);
-                    break;
-                case Eye.Happy:
-                    using (var p = Stroke(Dark, 10))
-                    using (var arc = Curve(Pt(-26, 10), Pt(0, -16), Pt(26, 10)))
-                    {
-                        c.DrawPath(arc, p);
-                    }
-
-                    break;
-                case Eye.Sleepy:
-                    using (var p = Stroke(Dark, 9))
-                    using (var arc = Curve(Pt(-26, -2), Pt(0, 16), Pt(26, -2)))
-                    {
-                        c.DrawPath(arc, p);
-                        c.DrawLine(sx * 24, 2, sx * 34, -8, p);
-                    }
-
-                    break;
-                case Eye.Surprised:
-                    Shape(c, Circle(0, 0, 32), SKColors.White, 5, outline: Dark, shade: false);
-                    c.DrawCircle(0, 2, 13, Fill(Dark));
-                    c.DrawCircle(-4, -3, 4.5f, Fill(SKColors.White));
-                    break;
-                case Eye.Heart:
-                    using (var h = Heart(0, 0, 30))
-                    {
-                        Shape(c, h, Hex("#FF5C8A"), 4, outline: Hex("#B8325C"));
-                    }
-
-                    Shine(c, -14, -12, 8);
-                    break;
-                case Eye.Star:
-                    using (var st = SoftStar(0, 0, 36, 17))
-                    {
-                        Shape(c, st, Hex("#FFCF3F"), 4, outline: Hex("#C98A14"));
-                    }
-
-                    Shine(c, -10, -12, 7);
-                    break;
-                case Eye.HalfLid:
-                    c.Save();
-                    c.ClipRect(new SKRect(-40, -4, 40, 40));
-                    DotEye(c, 25, 30, null);
-                    c.Restore();
-                    using (var lid = Stroke(Dark, 8))
-                    {
-                        c.DrawLine(-30, -4, 30, -4, lid);
-                    }
-
-                    break;
-                case Eye.Dizzy:
-                    using (var p = Stroke(Dark, 6))
-                    using (var sp = new SKPath())
-                    {
-                        for (var i = 0; i <= 60; i++)
-                        {
-                            var a = i * 0.35f;
-                            var r = 2 + (i * 0.48f);
-                            var pt = Pt(r * MathF.Cos(a) * sx, r * MathF.Sin(a));
-                            if (i == 0)
-                            {
-                                sp.MoveTo(pt);
-                            }
-                            else
-                            {
-                                sp.LineTo(pt);
-                            }
-                        }
-
-                        c.DrawPath(sp, p);
-                    }
-
-                    break;
-                case Eye.LookSide:
-                    Shape(c, Ink.Oval(0, 0, 28, 32), SKColors.White, 5, outline: Dark, shade: false);
-                    c.DrawCircle(12, 4, 15, Fill(Dark));
-                    c.DrawCircle(7, -2, 5, Fill(SKColors.White));
-                    break;
-                case Eye.Cross:
-                    using (var p = Stroke(Dark, 10))
-                    using (var v = new SKPath())
-                    {
-                        v.MoveTo(-sx * 22, -20);
-                        v.LineTo(sx * 18, 0);
-                        v.LineTo(-sx * 22, 20);
-                        c.DrawPath(v, p);
-                    }
-
-                    break;
-            }
-
+            Eyes[(int)s.Eye](c, sx, iris);
             c.Restore();
         }
     }
 
-    private static void DotEye(SKCanvas c, float rx, float ry, SKColor? iris)
+
+    private static void DotEye(SKCanvas c, int sx, SKColor iris)
+    {
+        RoundEye(c, 24, 30, null);
+    }
+
+    private static void SparkleEye(SKCanvas c, int sx, SKColor iris)
+    {
+        RoundEye(c, 31, 37, iris);
+    }
+
+    private static void HappyEye(SKCanvas c, int sx, SKColor iris)
+    {
+        using (var p = Stroke(Dark, 10))
+        using (var arc = Curve(Pt(-26, 10), Pt(0, -16), Pt(26, 10)))
+        {
+            c.DrawPath(arc, p);
+        }
+    }
+
+    private static void SleepyEye(SKCanvas c, int sx, SKColor iris)
+    {
+        using (var p = Stroke(Dark, 9))
+        using (var arc = Curve(Pt(-26, -2), Pt(0, 16), Pt(26, -2)))
+        {
+            c.DrawPath(arc, p);
+            c.DrawLine(sx * 24, 2, sx * 34, -8, p);
+        }
+    }
+
+    /// <summary>A wink: the left eye open, the right one a happy arc.</summary>
+    private static void WinkEye(SKCanvas c, int sx, SKColor iris)
+    {
+        if (sx < 0)
+        {
+            DotEye(c, sx, iris);
+        }
+        else
+        {
+            HappyEye(c, sx, iris);
+        }
+    }
+
+    private static void SurprisedEye(SKCanvas c, int sx, SKColor iris)
+    {
+        Shape(c, Circle(0, 0, 32), SKColors.White, 5, outline: Dark, shade: false);
+        c.DrawCircle(0, 2, 13, Fill(Dark));
+        c.DrawCircle(-4, -3, 4.5f, Fill(SKColors.White));
+    }
+
+    private static void HeartEye(SKCanvas c, int sx, SKColor iris)
+    {
+        using (var h = Heart(0, 0, 30))
+        {
+            Shape(c, h, Hex("#FF5C8A"), 4, outline: Hex("#B8325C"));
+        }
+
+        Shine(c, -14, -12, 8);
+    }
+
+    private static void StarEye(SKCanvas c, int sx, SKColor iris)
+    {
+        using (var st = SoftStar(0, 0, 36, 17))
+        {
+            Shape(c, st, Hex("#FFCF3F"), 4, outline: Hex("#C98A14"));
+        }
+
+        Shine(c, -10, -12, 7);
+    }
+
+    private static void HalfLidEye(SKCanvas c, int sx, SKColor iris)
+    {
+        c.Save();
+        c.ClipRect(new SKRect(-40, -4, 40, 40));
+        RoundEye(c, 25, 30, null);
+        c.Restore();
+        using (var lid = Stroke(Dark, 8))
+        {
+            c.DrawLine(-30, -4, 30, -4, lid);
+        }
+    }
+
+    private static void DizzyEye(SKCanvas c, int sx, SKColor iris)
+    {
+        using (var p = Stroke(Dark, 6))
+        using (var sp = new SKPath())
+        {
+            for (var i = 0; i <= 60; i++)
+            {
+                var a = i * 0.35f;
+                var r = 2 + (i * 0.48f);
+                var pt = Pt(r * MathF.Cos(a) * sx, r * MathF.Sin(a));
+                if (i == 0)
+                {
+                    sp.MoveTo(pt);
+                }
+                else
+                {
+                    sp.LineTo(pt);
+                }
+            }
+
+            c.DrawPath(sp, p);
+        }
+    }
+
+    private static void LookSideEye(SKCanvas c, int sx, SKColor iris)
+    {
+        Shape(c, Ink.Oval(0, 0, 28, 32), SKColors.White, 5, outline: Dark, shade: false);
+        c.DrawCircle(12, 4, 15, Fill(Dark));
+        c.DrawCircle(7, -2, 5, Fill(SKColors.White));
+    }
+
+    private static void CrossEye(SKCanvas c, int sx, SKColor iris)
+    {
+        using (var p = Stroke(Dark, 10))
+        using (var v = new SKPath())
+        {
+            v.MoveTo(-sx * 22, -20);
+            v.LineTo(sx * 18, 0);
+            v.LineTo(-sx * 22, 20);
+            c.DrawPath(v, p);
+        }
+    }
+
+    private static void RoundEye(SKCanvas c, float rx, float ry, SKColor? iris)
     {
         using var p = new SKPaint { IsAntialias = true };
         if (iris is { } col)
@@ -287,152 +348,156 @@ internal static class FacePainter
         }
     }
 
+    /// <summary>Where a mouth sits: the foot of the nose, the mouth line and its half-width, and the pen it is drawn with.</summary>
+    private sealed record MouthFrame(float Top, float Y, float W, bool Dog, SKPaint Line);
+
     private static void MouthShape(SKCanvas c, Mouth m, bool dog)
     {
-        var top = dog ? 62f : 56f;
-        var y = dog ? 86f : 74f;
-        var w = dog ? 42f : 32f;
         using var line = Stroke(Dark, 7.5f);
-        void W()
-        {
-            c.DrawLine(0, top, 0, y - 6, line);
-            using var p = Curve(Pt(-w, y - 10), Pt(-w / 2, y + 6), Pt(0, y - 6));
-            using var q = Curve(Pt(0, y - 6), Pt(w / 2, y + 6), Pt(w, y - 10));
-            c.DrawPath(p, line);
-            c.DrawPath(q, line);
-        }
-
-        switch (m)
-        {
-            case Mouth.CatW:
-                W();
-                break;
-            case Mouth.Smile:
-            case Mouth.Laugh:
-                var big = m == Mouth.Laugh ? 1.35f : 1f;
-                c.DrawLine(0, top, 0, y - 8, line);
-                using (var open = new SKPath())
-                {
-                    open.MoveTo(-w * big, y - 8);
-                    open.CubicTo(-w * big * 0.9f, y + (46 * big), w * big * 0.9f, y + (46 * big), w * big, y - 8);
-                    open.QuadTo(0, y + 2, -w * big, y - 8);
-                    open.Close();
-                    Shape(c, open, Hex("#8C3444"), 4, outline: Dark, shade: false,
-                        inside: cc => cc.DrawOval(0, y + (32 * big), w * 0.7f * big, 16 * big, Fill(Hex("#FF8FA3"))));
-                }
-
-                break;
-            case Mouth.Tongue:
-                using (var t = RoundRect(-19, y - 8, 38, dog ? 62 : 44, 19))
-                {
-                    Shape(c, t, Hex("#FF8FA3"), 4, outline: Hex("#C9566F"),
-                        inside: cc => cc.DrawLine(0, y, 0, y + (dog ? 40 : 26), Stroke(Hex("#E0607C"), 4)));
-                }
-
-                W();
-                break;
-            case Mouth.O:
-                c.DrawLine(0, top, 0, y - 4, line);
-                Shape(c, Ink.Oval(0, y + 14, 15, 19), Hex("#8C3444"), 4, outline: Dark, shade: false);
-                break;
-            case Mouth.Smirk:
-                c.DrawLine(0, top, 0, y - 6, line);
-                using (var s = Curve(Pt(-w * 0.6f, y), Pt(w * 0.4f, y + 2), Pt(w * 1.1f, y - 14)))
-                {
-                    c.DrawPath(s, line);
-                }
-
-                break;
-            case Mouth.Fangs:
-                using (var fang = Fill(SKColors.White))
-                using (var f1 = new SKPath())
-                {
-                    f1.MoveTo(-w * 0.75f, y - 4);
-                    f1.LineTo(-w * 0.45f, y + 14);
-                    f1.LineTo(-w * 0.2f, y - 1);
-                    f1.MoveTo(w * 0.2f, y - 1);
-                    f1.LineTo(w * 0.45f, y + 14);
-                    f1.LineTo(w * 0.75f, y - 4);
-                    c.DrawPath(f1, fang);
-                    c.DrawPath(f1, Stroke(Dark, 3));
-                }
-
-                W();
-                break;
-            case Mouth.Kiss:
-                c.DrawLine(0, top, 0, y - 8, line);
-                using (var k = Curve(Pt(-4, y - 8), Pt(12, y), Pt(-2, y + 8), Pt(12, y + 16), Pt(-4, y + 24)))
-                {
-                    c.DrawPath(k, line);
-                }
-
-                break;
-            case Mouth.Flat:
-                c.DrawLine(0, top, 0, y - 2, line);
-                c.DrawLine(-w * 0.7f, y + 2, w * 0.7f, y + 2, line);
-                break;
-            case Mouth.Wavy:
-                c.DrawLine(0, top, 0, y - 6, line);
-                using (var wv = Curve(Pt(-w, y + 6), Pt(-w / 2, y - 4), Pt(0, y + 6), Pt(w / 2, y - 4), Pt(w, y + 6)))
-                {
-                    c.DrawPath(wv, line);
-                }
-
-                break;
-        }
+        var frame = dog ? new MouthFrame(62f, 86f, 42f, true, line) : new MouthFrame(56f, 74f, 32f, false, line);
+        Mouths[(int)m](c, frame);
     }
 
-    private static void Extras(SKCanvas c, Extra e)
+
+    private static void CatWMouth(SKCanvas c, MouthFrame f)
     {
-        var water = Hex("#7CC6F2");
-        if (e.HasFlag(Extra.Sweat))
-        {
-            Drop(c, 150, -92, 20, water);
-        }
+        c.DrawLine(0, f.Top, 0, f.Y - 6, f.Line);
+        using var p = Curve(Pt(-f.W, f.Y - 10), Pt(-f.W / 2, f.Y + 6), Pt(0, f.Y - 6));
+        using var q = Curve(Pt(0, f.Y - 6), Pt(f.W / 2, f.Y + 6), Pt(f.W, f.Y - 10));
+        c.DrawPath(p, f.Line);
+        c.DrawPath(q, f.Line);
+    }
 
-        if (e.HasFlag(Extra.Tear))
-        {
-            Drop(c, -96, 44, 16, water);
-            Drop(c, 96, 44, 16, water);
-        }
+    private static void SmileMouth(SKCanvas c, MouthFrame f) => OpenMouth(c, f, 1f);
 
-        if (e.HasFlag(Extra.Drool))
-        {
-            Drop(c, 34, 112, 14, water);
-        }
+    private static void LaughMouth(SKCanvas c, MouthFrame f) => OpenMouth(c, f, 1.35f);
 
-        if (e.HasFlag(Extra.Zzz))
+    private static void OpenMouth(SKCanvas c, MouthFrame f, float big)
+    {
+        c.DrawLine(0, f.Top, 0, f.Y - 8, f.Line);
+        using (var open = new SKPath())
         {
-            using var z = Stroke(Hex("#7C8FD9"), 8);
-            foreach (var (x, y, s) in new[] { (130f, -120f, 26f), (180f, -168f, 20f), (214f, -206f, 14f) })
-            {
-                using var zz = new SKPath();
-                zz.MoveTo(x - s, y - s);
-                zz.LineTo(x + s, y - s);
-                zz.LineTo(x - s, y + s);
-                zz.LineTo(x + s, y + s);
-                c.DrawPath(zz, z);
-            }
-        }
-
-        if (e.HasFlag(Extra.Hearts))
-        {
-            foreach (var (x, y, s) in new[] { (150f, -120f, 22f), (196f, -170f, 15f), (-170f, -140f, 14f) })
-            {
-                using var h = Heart(x, y, s);
-                Shape(c, h, Hex("#FF6F91"), 3, outline: Hex("#C9466A"));
-            }
-        }
-
-        if (e.HasFlag(Extra.Sparkles))
-        {
-            foreach (var (x, y, s) in new[] { (-160f, -90f, 22f), (168f, -100f, 18f), (150f, -150f, 11f) })
-            {
-                using var st = Star(x, y, s, s * 0.3f, 4);
-                Shape(c, st, Hex("#FFE066"), 2.5f, outline: Hex("#D9A520"), shade: false);
-            }
+            open.MoveTo(-f.W * big, f.Y - 8);
+            open.CubicTo(-f.W * big * 0.9f, f.Y + (46 * big), f.W * big * 0.9f, f.Y + (46 * big), f.W * big, f.Y - 8);
+            open.QuadTo(0, f.Y + 2, -f.W * big, f.Y - 8);
+            open.Close();
+            Shape(c, open, Hex("#8C3444"), 4, outline: Dark, shade: false,
+                inside: cc => cc.DrawOval(0, f.Y + (32 * big), f.W * 0.7f * big, 16 * big, Fill(Hex("#FF8FA3"))));
         }
     }
+
+    private static void TongueMouth(SKCanvas c, MouthFrame f)
+    {
+        using (var t = RoundRect(-19, f.Y - 8, 38, f.Dog ? 62 : 44, 19))
+        {
+            Shape(c, t, Hex("#FF8FA3"), 4, outline: Hex("#C9566F"),
+                inside: cc => cc.DrawLine(0, f.Y, 0, f.Y + (f.Dog ? 40 : 26), Stroke(Hex("#E0607C"), 4)));
+        }
+
+        CatWMouth(c, f);
+    }
+
+    private static void OMouth(SKCanvas c, MouthFrame f)
+    {
+        c.DrawLine(0, f.Top, 0, f.Y - 4, f.Line);
+        Shape(c, Ink.Oval(0, f.Y + 14, 15, 19), Hex("#8C3444"), 4, outline: Dark, shade: false);
+    }
+
+    private static void SmirkMouth(SKCanvas c, MouthFrame f)
+    {
+        c.DrawLine(0, f.Top, 0, f.Y - 6, f.Line);
+        using (var s = Curve(Pt(-f.W * 0.6f, f.Y), Pt(f.W * 0.4f, f.Y + 2), Pt(f.W * 1.1f, f.Y - 14)))
+        {
+            c.DrawPath(s, f.Line);
+        }
+    }
+
+    private static void FangsMouth(SKCanvas c, MouthFrame f)
+    {
+        using (var fang = Fill(SKColors.White))
+        using (var f1 = new SKPath())
+        {
+            f1.MoveTo(-f.W * 0.75f, f.Y - 4);
+            f1.LineTo(-f.W * 0.45f, f.Y + 14);
+            f1.LineTo(-f.W * 0.2f, f.Y - 1);
+            f1.MoveTo(f.W * 0.2f, f.Y - 1);
+            f1.LineTo(f.W * 0.45f, f.Y + 14);
+            f1.LineTo(f.W * 0.75f, f.Y - 4);
+            c.DrawPath(f1, fang);
+            c.DrawPath(f1, Stroke(Dark, 3));
+        }
+
+        CatWMouth(c, f);
+    }
+
+    private static void KissMouth(SKCanvas c, MouthFrame f)
+    {
+        c.DrawLine(0, f.Top, 0, f.Y - 8, f.Line);
+        using (var k = Curve(Pt(-4, f.Y - 8), Pt(12, f.Y), Pt(-2, f.Y + 8), Pt(12, f.Y + 16), Pt(-4, f.Y + 24)))
+        {
+            c.DrawPath(k, f.Line);
+        }
+    }
+
+    private static void FlatMouth(SKCanvas c, MouthFrame f)
+    {
+        c.DrawLine(0, f.Top, 0, f.Y - 2, f.Line);
+        c.DrawLine(-f.W * 0.7f, f.Y + 2, f.W * 0.7f, f.Y + 2, f.Line);
+    }
+
+    private static void WavyMouth(SKCanvas c, MouthFrame f)
+    {
+        c.DrawLine(0, f.Top, 0, f.Y - 6, f.Line);
+        using (var wv = Curve(Pt(-f.W, f.Y + 6), Pt(-f.W / 2, f.Y - 4), Pt(0, f.Y + 6), Pt(f.W / 2, f.Y - 4), Pt(f.W, f.Y + 6)))
+        {
+            c.DrawPath(wv, f.Line);
+        }
+    }
+
+    private static readonly SKColor Water = Hex("#7CC6F2");
+
+    private static void Sweat(SKCanvas c) => Drop(c, 150, -92, 20, Water);
+
+    private static void Tears(SKCanvas c)
+    {
+        Drop(c, -96, 44, 16, Water);
+        Drop(c, 96, 44, 16, Water);
+    }
+
+    private static void Drool(SKCanvas c) => Drop(c, 34, 112, 14, Water);
+
+    private static void Zzz(SKCanvas c)
+    {
+        using var z = Stroke(Hex("#7C8FD9"), 8);
+        foreach (var (x, y, s) in new[] { (130f, -120f, 26f), (180f, -168f, 20f), (214f, -206f, 14f) })
+        {
+            using var zz = new SKPath();
+            zz.MoveTo(x - s, y - s);
+            zz.LineTo(x + s, y - s);
+            zz.LineTo(x - s, y + s);
+            zz.LineTo(x + s, y + s);
+            c.DrawPath(zz, z);
+        }
+    }
+
+    private static void FloatingHearts(SKCanvas c)
+    {
+        foreach (var (x, y, s) in new[] { (150f, -120f, 22f), (196f, -170f, 15f), (-170f, -140f, 14f) })
+        {
+            using var h = Heart(x, y, s);
+            Shape(c, h, Hex("#FF6F91"), 3, outline: Hex("#C9466A"));
+        }
+    }
+
+    private static void Sparkles(SKCanvas c)
+    {
+        foreach (var (x, y, s) in new[] { (-160f, -90f, 22f), (168f, -100f, 18f), (150f, -150f, 11f) })
+        {
+            using var st = Star(x, y, s, s * 0.3f, 4);
+            Shape(c, st, Hex("#FFE066"), 2.5f, outline: Hex("#D9A520"), shade: false);
+        }
+    }
+
 
     private static void Drop(SKCanvas c, float x, float y, float r, SKColor col)
     {

@@ -63,13 +63,30 @@ internal static class PetPainter
         return role is PartRole.FarLeg or PartRole.FarPaw ? Darker(b, 0.1f) : b;
     }
 
+    /// <summary>One part of a body under its coat's markings: the rig, the part, the coat and the part's own random numbers.</summary>
+    private sealed record Patch(PetRig Rig, RigPart Part, PetCoat Coat, Random Rnd)
+    {
+        public PartRole Role => Part.Role;
+
+        public SKRect Bounds => Part.Path.Bounds;
+
+        public bool IsLeg => Role is PartRole.Leg or PartRole.FarLeg;
+
+        /// <summary>How many marks of one per <paramref name="area"/> square pixels the part's box holds.</summary>
+        public int PerArea(float area) => (int)(Bounds.Width * Bounds.Height / area);
+    }
+
+    /// <summary>The markings, in the order of <see cref="CoatPattern"/> (solid has none).</summary>
+    private static readonly Action<SKCanvas, Patch>[] Markings =
+    [
+        static (_, _) => { }, Tabby, Spots, Calico, Tuxedo, Points, Socks, Bicolor, Saddle, Merle, Brindle, EyePatch, Hearts, Stars,
+    ];
+
     private static void Decorate(SKCanvas c, PetRig rig, RigPart part, PetCoat coat, PetKind pet, int index)
     {
         var rnd = new Random((coat.Seed * 7919) + (index * 131) + rig.Pose);
         var role = part.Role;
         var b = part.Path.Bounds;
-        var isLeg = role is PartRole.Leg or PartRole.FarLeg;
-        var isTrunk = role is PartRole.Body or PartRole.Haunch or PartRole.Neck;
 
         // Soft lighter chest for most coats.
         if (role == PartRole.Body && coat.Pattern is not (CoatPattern.Tuxedo or CoatPattern.Bicolor))
@@ -77,195 +94,7 @@ internal static class PetPainter
             SoftOval(c, rig.Chest.C, rig.Chest.Rx, rig.Chest.Ry, rig.Chest.Deg, coat.Belly, 230);
         }
 
-        switch (coat.Pattern)
-        {
-            case CoatPattern.Tabby:
-            case CoatPattern.Brindle:
-                var brindle = coat.Pattern == CoatPattern.Brindle;
-                if (role == PartRole.Head)
-                {
-                    TabbyHead(c, rig, coat.Second);
-                }
-                else if (role != PartRole.Ear && role is not (PartRole.Paw or PartRole.FarPaw))
-                {
-                    Bands(c, part, coat.Second.WithAlpha(brindle ? (byte)140 : (byte)215), brindle ? 20 : 40,
-                        brindle ? 7 : 13, isLeg ? 0.45f : 0f, rnd, brindle);
-                }
-
-                break;
-            case CoatPattern.Spots:
-                if (role != PartRole.Ear)
-                {
-                    Scatter(c, b, rnd, coat.Second, role == PartRole.Head ? 3 : (int)(b.Width * b.Height / 2600f) + 1,
-                        role == PartRole.Head ? 12 : 9, role == PartRole.Head ? 17 : 19, Blobby);
-                }
-
-                break;
-            case CoatPattern.Calico:
-                CalicoPatches(c, rig, coat);
-                break;
-            case CoatPattern.Tuxedo:
-                if (role == PartRole.Body)
-                {
-                    c.DrawOval(rig.Chest.C.X, rig.Chest.C.Y + 10, rig.Chest.Rx * 1.15f, rig.Chest.Ry * 1.25f, Fill(coat.Belly));
-                }
-
-                if (role == PartRole.Head)
-                {
-                    HeadFrame(c, rig, () =>
-                    {
-                        using var p = Fill(coat.Belly);
-                        c.DrawOval(0, 48, 88, 50, p);
-                        using var blaze = Blob(Pt(-26, 20), Pt(0, -62), Pt(26, 20), Pt(0, 40));
-                        c.DrawPath(blaze, p);
-                    });
-                }
-
-                if (isLeg && coat.Second != None)
-                {
-                    LegEnd(c, part, coat.Belly, 0.3f);
-                }
-
-                break;
-            case CoatPattern.Points:
-                if (role == PartRole.Head)
-                {
-                    HeadFrame(c, rig, () => SoftOval(c, Pt(0, 22), 92, 70, 0, coat.Second, 235));
-                }
-
-                if (isLeg)
-                {
-                    LegEnd(c, part, coat.Second, 0.55f, soft: true);
-                }
-
-                break;
-            case CoatPattern.Socks:
-                if (isLeg)
-                {
-                    LegEnd(c, part, Mix(coat.Second, SKColors.Black, role == PartRole.FarLeg ? 0.08f : 0f), 0.35f);
-                }
-
-                if (role == PartRole.Head)
-                {
-                    HeadFrame(c, rig, () => c.DrawOval(0, 50, 70, 42, Fill(coat.Second)));
-                }
-
-                break;
-            case CoatPattern.Bicolor:
-                if (role == PartRole.Head)
-                {
-                    HeadFrame(c, rig, () =>
-                    {
-                        using var p = Fill(coat.Second);
-                        c.DrawOval(0, 55, 100, 58, p);
-                        c.DrawOval(-46, 8, 38, 30, p);
-                        c.DrawOval(46, 8, 38, 30, p);
-                    });
-                }
-                else if (role is PartRole.Body or PartRole.Neck)
-                {
-                    using var p = Fill(coat.Second);
-                    c.Save();
-                    c.Translate(b.MidX, b.MidY);
-                    c.DrawOval(0, b.Height * 0.48f, b.Width * 0.46f, b.Height * 0.42f, p);
-                    c.Restore();
-                    if (role == PartRole.Body)
-                    {
-                        c.DrawOval(rig.Chest.C.X, rig.Chest.C.Y, rig.Chest.Rx * 1.1f, rig.Chest.Ry * 1.2f, p);
-                    }
-                }
-                else if (isLeg)
-                {
-                    LegEnd(c, part, coat.Second, 0.4f);
-                }
-                else if (role == PartRole.Tail)
-                {
-                    LegEnd(c, part, coat.Second, 0.25f);
-                }
-
-                break;
-            case CoatPattern.Saddle:
-                var saddle = coat.Third != None ? coat.Third : coat.Second;
-                if (role == PartRole.Body)
-                {
-                    using var p = Fill(saddle);
-                    c.Save();
-                    c.Translate(b.MidX, b.MidY);
-                    c.DrawOval(-b.Width * 0.08f, -b.Height * 0.42f, b.Width * 0.42f, b.Height * 0.46f, p);
-                    c.Restore();
-                }
-                else if (role == PartRole.Head)
-                {
-                    HeadFrame(c, rig, () =>
-                    {
-                        c.DrawOval(0, -40, 120, 80, Fill(coat.Second));
-                        c.DrawOval(0, 52, 76, 46, Fill(coat.Belly));
-                        using var blaze = Blob(Pt(-18, 10), Pt(0, -80), Pt(18, 10), Pt(0, 30));
-                        c.DrawPath(blaze, Fill(coat.Belly));
-                    });
-                }
-                else if (role == PartRole.Tail || role == PartRole.Haunch)
-                {
-                    c.DrawRect(b, Fill(coat.Second.WithAlpha(role == PartRole.Haunch ? (byte)0 : (byte)255)));
-                    if (role == PartRole.Tail)
-                    {
-                        LegEnd(c, part, SKColors.White, 0.2f);
-                    }
-                }
-
-                break;
-            case CoatPattern.Merle:
-                if (role != PartRole.Ear)
-                {
-                    Scatter(c, b, rnd, coat.Second, (int)(b.Width * b.Height / 7000f) + 1, 14, 30, Blobby);
-                }
-
-                if (role == PartRole.Body)
-                {
-                    SoftOval(c, rig.Chest.C, rig.Chest.Rx, rig.Chest.Ry * 1.1f, rig.Chest.Deg, coat.Third, 255);
-                }
-
-                if (role == PartRole.Head)
-                {
-                    HeadFrame(c, rig, () => c.DrawOval(0, 52, 66, 42, Fill(coat.Third)));
-                }
-
-                break;
-            case CoatPattern.EyePatch:
-                if (role == PartRole.Head)
-                {
-                    HeadFrame(c, rig, () =>
-                    {
-                        using var patch = Blob(Pt(20, -60), Pt(95, -50), Pt(100, 20), Pt(40, 30), Pt(12, -8));
-                        c.DrawPath(patch, Fill(coat.Second));
-                    });
-                }
-                else if (role == PartRole.Body)
-                {
-                    using var spot = Blob(Pt(b.MidX - 70, b.Top + 6), Pt(b.MidX + 10, b.Top - 4), Pt(b.MidX + 40, b.MidY - 10),
-                        Pt(b.MidX - 50, b.MidY + 4));
-                    c.DrawPath(spot, Fill(coat.Second));
-                }
-
-                break;
-            case CoatPattern.Hearts:
-                if (role != PartRole.Ear && role != PartRole.Head)
-                {
-                    Scatter(c, b, rnd, coat.Second, (int)(b.Width * b.Height / 4200f) + 1, 11, 16, Ink.Heart);
-                }
-
-                break;
-            case CoatPattern.Stars:
-                if (role != PartRole.Ear && role != PartRole.Head)
-                {
-                    Scatter(c, b, rnd, SKColors.White.WithAlpha(230), (int)(b.Width * b.Height / 4500f) + 1, 9, 14,
-                        (x, y, r) => SoftStar(x, y, r * 1.2f, r * 0.55f));
-                    Scatter(c, b, rnd, coat.Second, (int)(b.Width * b.Height / 6000f), 6, 9,
-                        (x, y, r) => Circle(x, y, r));
-                }
-
-                break;
-        }
+        Markings[(int)coat.Pattern](c, new Patch(rig, part, coat, rnd));
 
         if (role == PartRole.Head)
         {
@@ -284,6 +113,194 @@ internal static class PetPainter
             var pc = new SKPoint(b.MidX, b.MidY);
             c.DrawLine(pc.X - 8, pc.Y + 2, pc.X - 8, b.Bottom - 3, toe);
             c.DrawLine(pc.X + 8, pc.Y + 2, pc.X + 8, b.Bottom - 3, toe);
+        }
+    }
+
+    private static void Tabby(SKCanvas c, Patch d) => Striped(c, d, brindle: false);
+
+    private static void Brindle(SKCanvas c, Patch d) => Striped(c, d, brindle: true);
+
+    private static void Striped(SKCanvas c, Patch d, bool brindle)
+    {
+        if (d.Role == PartRole.Head)
+        {
+            TabbyHead(c, d.Rig, d.Coat.Second);
+        }
+        else if (d.Role != PartRole.Ear && d.Role is not (PartRole.Paw or PartRole.FarPaw))
+        {
+            Bands(c, d.Part, d.Coat.Second.WithAlpha(brindle ? (byte)140 : (byte)215), brindle ? 20 : 40,
+                brindle ? 7 : 13, d.IsLeg ? 0.45f : 0f, d.Rnd, brindle);
+        }
+    }
+
+    private static void Spots(SKCanvas c, Patch d)
+    {
+        if (d.Role != PartRole.Ear)
+        {
+            Scatter(c, d.Bounds, d.Rnd, d.Coat.Second, d.Role == PartRole.Head ? 3 : d.PerArea(2600f) + 1,
+                d.Role == PartRole.Head ? 12 : 9, d.Role == PartRole.Head ? 17 : 19, Blobby);
+        }
+    }
+
+    private static void Calico(SKCanvas c, Patch d)
+    {
+        CalicoPatches(c, d.Rig, d.Coat);
+    }
+
+    private static void Tuxedo(SKCanvas c, Patch d)
+    {
+        if (d.Role == PartRole.Body)
+        {
+            c.DrawOval(d.Rig.Chest.C.X, d.Rig.Chest.C.Y + 10, d.Rig.Chest.Rx * 1.15f, d.Rig.Chest.Ry * 1.25f, Fill(d.Coat.Belly));
+        }
+
+        OnHead(c, d, () =>
+        {
+            using var p = Fill(d.Coat.Belly);
+            c.DrawOval(0, 48, 88, 50, p);
+            using var blaze = Blob(Pt(-26, 20), Pt(0, -62), Pt(26, 20), Pt(0, 40));
+            c.DrawPath(blaze, p);
+        });
+
+        if (d.IsLeg && d.Coat.Second != None)
+        {
+            LegEnd(c, d.Part, d.Coat.Belly, 0.3f);
+        }
+    }
+
+    private static void Points(SKCanvas c, Patch d)
+    {
+        OnHead(c, d, () => SoftOval(c, Pt(0, 22), 92, 70, 0, d.Coat.Second, 235));
+
+        if (d.IsLeg)
+        {
+            LegEnd(c, d.Part, d.Coat.Second, 0.55f, soft: true);
+        }
+    }
+
+    private static void Socks(SKCanvas c, Patch d)
+    {
+        if (d.IsLeg)
+        {
+            LegEnd(c, d.Part, Mix(d.Coat.Second, SKColors.Black, d.Role == PartRole.FarLeg ? 0.08f : 0f), 0.35f);
+        }
+
+        OnHead(c, d, () => c.DrawOval(0, 50, 70, 42, Fill(d.Coat.Second)));
+    }
+
+    private static void Bicolor(SKCanvas c, Patch d)
+    {
+        var b = d.Bounds;
+        OnHead(c, d, () =>
+        {
+            using var p = Fill(d.Coat.Second);
+            c.DrawOval(0, 55, 100, 58, p);
+            c.DrawOval(-46, 8, 38, 30, p);
+            c.DrawOval(46, 8, 38, 30, p);
+        });
+
+        if (d.Role is PartRole.Body or PartRole.Neck)
+        {
+            using var p = Fill(d.Coat.Second);
+            c.Save();
+            c.Translate(b.MidX, b.MidY);
+            c.DrawOval(0, b.Height * 0.48f, b.Width * 0.46f, b.Height * 0.42f, p);
+            c.Restore();
+            if (d.Role == PartRole.Body)
+            {
+                c.DrawOval(d.Rig.Chest.C.X, d.Rig.Chest.C.Y, d.Rig.Chest.Rx * 1.1f, d.Rig.Chest.Ry * 1.2f, p);
+            }
+        }
+        else if (d.IsLeg)
+        {
+            LegEnd(c, d.Part, d.Coat.Second, 0.4f);
+        }
+        else if (d.Role == PartRole.Tail)
+        {
+            LegEnd(c, d.Part, d.Coat.Second, 0.25f);
+        }
+    }
+
+    private static void Saddle(SKCanvas c, Patch d)
+    {
+        var b = d.Bounds;
+        var saddle = d.Coat.Third != None ? d.Coat.Third : d.Coat.Second;
+        if (d.Role == PartRole.Body)
+        {
+            using var p = Fill(saddle);
+            c.Save();
+            c.Translate(b.MidX, b.MidY);
+            c.DrawOval(-b.Width * 0.08f, -b.Height * 0.42f, b.Width * 0.42f, b.Height * 0.46f, p);
+            c.Restore();
+        }
+        else if (d.Role == PartRole.Head)
+        {
+            HeadFrame(c, d.Rig, () =>
+            {
+                c.DrawOval(0, -40, 120, 80, Fill(d.Coat.Second));
+                c.DrawOval(0, 52, 76, 46, Fill(d.Coat.Belly));
+                using var blaze = Blob(Pt(-18, 10), Pt(0, -80), Pt(18, 10), Pt(0, 30));
+                c.DrawPath(blaze, Fill(d.Coat.Belly));
+            });
+        }
+        else if (d.Role == PartRole.Tail || d.Role == PartRole.Haunch)
+        {
+            c.DrawRect(b, Fill(d.Coat.Second.WithAlpha(d.Role == PartRole.Haunch ? (byte)0 : (byte)255)));
+            if (d.Role == PartRole.Tail)
+            {
+                LegEnd(c, d.Part, SKColors.White, 0.2f);
+            }
+        }
+    }
+
+    private static void Merle(SKCanvas c, Patch d)
+    {
+        if (d.Role != PartRole.Ear)
+        {
+            Scatter(c, d.Bounds, d.Rnd, d.Coat.Second, d.PerArea(7000f) + 1, 14, 30, Blobby);
+        }
+
+        if (d.Role == PartRole.Body)
+        {
+            SoftOval(c, d.Rig.Chest.C, d.Rig.Chest.Rx, d.Rig.Chest.Ry * 1.1f, d.Rig.Chest.Deg, d.Coat.Third, 255);
+        }
+
+        OnHead(c, d, () => c.DrawOval(0, 52, 66, 42, Fill(d.Coat.Third)));
+    }
+
+    private static void EyePatch(SKCanvas c, Patch d)
+    {
+        var b = d.Bounds;
+        OnHead(c, d, () =>
+        {
+            using var patch = Blob(Pt(20, -60), Pt(95, -50), Pt(100, 20), Pt(40, 30), Pt(12, -8));
+            c.DrawPath(patch, Fill(d.Coat.Second));
+        });
+
+        if (d.Role == PartRole.Body)
+        {
+            using var spot = Blob(Pt(b.MidX - 70, b.Top + 6), Pt(b.MidX + 10, b.Top - 4), Pt(b.MidX + 40, b.MidY - 10),
+                Pt(b.MidX - 50, b.MidY + 4));
+            c.DrawPath(spot, Fill(d.Coat.Second));
+        }
+    }
+
+    private static void Hearts(SKCanvas c, Patch d)
+    {
+        if (d.Role != PartRole.Ear && d.Role != PartRole.Head)
+        {
+            Scatter(c, d.Bounds, d.Rnd, d.Coat.Second, d.PerArea(4200f) + 1, 11, 16, Ink.Heart);
+        }
+    }
+
+    private static void Stars(SKCanvas c, Patch d)
+    {
+        if (d.Role != PartRole.Ear && d.Role != PartRole.Head)
+        {
+            Scatter(c, d.Bounds, d.Rnd, SKColors.White.WithAlpha(230), d.PerArea(4500f) + 1, 9, 14,
+                (x, y, r) => SoftStar(x, y, r * 1.2f, r * 0.55f));
+            Scatter(c, d.Bounds, d.Rnd, d.Coat.Second, d.PerArea(6000f), 6, 9,
+                (x, y, r) => Circle(x, y, r));
         }
     }
 
@@ -334,6 +351,15 @@ internal static class PetPainter
             c.DrawLine(118, 6, 86, 14, s);
             c.DrawLine(116, 30, 88, 32, s);
         });
+    }
+
+    /// <summary>Runs <paramref name="draw"/> in the head's frame when the part being decorated is the head.</summary>
+    private static void OnHead(SKCanvas c, Patch d, Action draw)
+    {
+        if (d.Role == PartRole.Head)
+        {
+            HeadFrame(c, d.Rig, draw);
+        }
     }
 
     /// <summary>Runs <paramref name="draw"/> with the canvas centred on the head and turned with it.</summary>

@@ -3,6 +3,7 @@
 #pragma warning disable CS0618
 
 using System.Numerics;
+using Pawtype.Engine.UI;
 using SkiaSharp;
 using static Pawtype.Art.Ink;
 
@@ -31,7 +32,7 @@ internal static class UiPainter
             var a = Accent(pet);
             Add($"key_{p}", 120, 136, c => Key(c, 120, 136, a), new Vector4(40, 44, 40, 40));
             Add($"delete_{p}", 200, 136, c => { Key(c, 200, 136, a, filled: true); Backspace(c, 100, 62); }, new Vector4(40, 44, 40, 40));
-            Add($"bottom_{p}", 1080, 560, c => Bottom(c, pet), new Vector4(96, 0, 96, 96));
+            Add($"bottom_{p}", Canvas.ReferenceWidth, 560, c => Bottom(c, pet), new Vector4(96, 0, 96, 96));
             Add($"tab_on_{p}", 340, 120, c => Pill(c, 340, 120, a, true), new Vector4(58, 58, 58, 58));
             Add($"tab_off_{p}", 340, 120, c => Pill(c, 340, 120, a, false), new Vector4(58, 58, 58, 58));
             Add($"button_{p}", 360, 130, c => Pill(c, 360, 130, a, true), new Vector4(64, 64, 64, 64));
@@ -81,10 +82,10 @@ internal static class UiPainter
         ("settings", "#B38CFF", GearGlyph),
         ("collection", "#FFB38A", PictureGlyph),
         ("create_new", "#7FE0A8", PlusGlyph),
-        ("set_wallpaper", "#8ED0FF", (c, s) => PhoneGlyph(c, s, 0)),
-        ("lock_screen", "#B38CFF", (c, s) => PhoneGlyph(c, s, 1)),
-        ("home_screen", "#FF9EC1", (c, s) => PhoneGlyph(c, s, 2)),
-        ("both", "#FFC15C", (c, s) => PhoneGlyph(c, s, 3)),
+        ("set_wallpaper", "#8ED0FF", WallpaperGlyph),
+        ("lock_screen", "#B38CFF", LockScreenGlyph),
+        ("home_screen", "#FF9EC1", HomeScreenGlyph),
+        ("both", "#FFC15C", BothScreensGlyph),
         ("close", "#FF8F8F", CloseGlyph),
         ("next", "#7FE0A8", (c, s) => Chevron(c, s, 1)),
         ("start", "#FF8FAF", PlayGlyph),
@@ -229,43 +230,41 @@ internal static class UiPainter
         GlyphFill(c, r);
     }
 
-    private static void PhoneGlyph(SKCanvas c, float s, int kind)
+    /// <summary>A phone outline, <paramref name="k"/> of full size, centred (<paramref name="dx"/>, <paramref name="dy"/>) off the glyph's middle.</summary>
+    private static void PhoneOutline(SKCanvas c, float s, float dx, float dy, float k)
     {
-        void Phone(float dx, float dy, float k)
+        using var st = GlyphStroke(s * 0.7f);
+        c.DrawRoundRect(dx - (s * 0.48f * k), dy - (s * 0.85f * k), s * 0.96f * k, s * 1.7f * k, s * 0.2f, s * 0.2f, st);
+        c.DrawLine(dx - (s * 0.12f * k), dy + (s * 0.62f * k), dx + (s * 0.12f * k), dy + (s * 0.62f * k), st);
+    }
+
+    private static void WallpaperGlyph(SKCanvas c, float s)
+    {
+        PhoneOutline(c, s, 0, 0, 1);
+        using var h = Heart(0, -s * 0.08f, s * 0.26f);
+        GlyphFill(c, h);
+    }
+
+    private static void LockScreenGlyph(SKCanvas c, float s)
+    {
+        PhoneOutline(c, s, 0, 0, 1);
+        c.DrawRoundRect(-s * 0.24f, -s * 0.12f, s * 0.48f, s * 0.38f, s * 0.06f, s * 0.06f, Fill(Glyph));
+        c.DrawArc(new SKRect(-s * 0.16f, -s * 0.42f, s * 0.16f, 0), 180, 180, false, Stroke(Glyph, s * 0.1f));
+    }
+
+    private static void HomeScreenGlyph(SKCanvas c, float s)
+    {
+        PhoneOutline(c, s, 0, 0, 1);
+        for (var i = 0; i < 4; i++)
         {
-            using var st = GlyphStroke(s * 0.7f);
-            c.DrawRoundRect(dx - (s * 0.48f * k), dy - (s * 0.85f * k), s * 0.96f * k, s * 1.7f * k, s * 0.2f, s * 0.2f, st);
-            c.DrawLine(dx - (s * 0.12f * k), dy + (s * 0.62f * k), dx + (s * 0.12f * k), dy + (s * 0.62f * k), st);
+            c.DrawRoundRect((i % 2 == 0 ? -s * 0.3f : s * 0.05f), (i < 2 ? -s * 0.45f : -s * 0.1f), s * 0.25f, s * 0.25f, s * 0.06f, s * 0.06f, Fill(Glyph));
         }
+    }
 
-        switch (kind)
-        {
-            case 0:
-                Phone(0, 0, 1);
-                using (var h = Heart(0, -s * 0.08f, s * 0.26f))
-                {
-                    GlyphFill(c, h);
-                }
-
-                break;
-            case 1:
-                Phone(0, 0, 1);
-                c.DrawRoundRect(-s * 0.24f, -s * 0.12f, s * 0.48f, s * 0.38f, s * 0.06f, s * 0.06f, Fill(Glyph));
-                c.DrawArc(new SKRect(-s * 0.16f, -s * 0.42f, s * 0.16f, 0), 180, 180, false, Stroke(Glyph, s * 0.1f));
-                break;
-            case 2:
-                Phone(0, 0, 1);
-                for (var i = 0; i < 4; i++)
-                {
-                    c.DrawRoundRect((i % 2 == 0 ? -s * 0.3f : s * 0.05f), (i < 2 ? -s * 0.45f : -s * 0.1f), s * 0.25f, s * 0.25f, s * 0.06f, s * 0.06f, Fill(Glyph));
-                }
-
-                break;
-            default:
-                Phone(-s * 0.32f, -s * 0.08f, 0.8f);
-                Phone(s * 0.32f, s * 0.08f, 0.8f);
-                break;
-        }
+    private static void BothScreensGlyph(SKCanvas c, float s)
+    {
+        PhoneOutline(c, s, -s * 0.32f, -s * 0.08f, 0.8f);
+        PhoneOutline(c, s, s * 0.32f, s * 0.08f, 0.8f);
     }
 
     private static void RotateGlyph(SKCanvas c, float s)
@@ -419,7 +418,7 @@ internal static class UiPainter
     {
         var a = Accent(pet);
         using var shape = new SKPath();
-        shape.AddRoundRect(new SKRoundRect(new SKRect(0, 10, 1080, 640), 80));
+        shape.AddRoundRect(new SKRoundRect(new SKRect(0, 10, Canvas.ReferenceWidth, 640), 80));
         using var p = new SKPaint { IsAntialias = true };
         p.Shader = SKShader.CreateLinearGradient(Pt(0, 10), Pt(0, 560), [Mix(a, SKColors.White, 0.78f), Mix(a, SKColors.White, 0.6f)], SKShaderTileMode.Clamp);
         c.DrawPath(shape, p);
@@ -519,52 +518,62 @@ internal static class UiPainter
         Shape(c, heart, Hex("#FF6F91"), 4);
     }
 
+    /// <summary>The intro pages: the colour of the round backdrop and the scene drawn in it.</summary>
+    private static readonly (string Ground, Action<SKCanvas> Scene)[] IntroPages =
+    [
+        ("#FFE3EC", IntroFriends),
+        ("#DDF0FF", IntroTyping),
+        ("#E4F8D9", IntroWallpaper),
+    ];
+
     private static void Intro(SKCanvas c, int step)
     {
-        Shape(c, Circle(360, 360, 330), step switch { 0 => Hex("#FFE3EC"), 1 => Hex("#DDF0FF"), _ => Hex("#E4F8D9") }, 6, outline: SKColors.White);
+        var (ground, scene) = ItemTable.Pick(IntroPages, step);
+        Shape(c, Circle(360, 360, 330), Hex(ground), 6, outline: SKColors.White);
         c.Save();
         c.ClipPath(Circle(360, 360, 326), SKClipOperation.Intersect, true);
-        switch (step)
+        scene(c);
+        c.Restore();
+    }
+
+    private static void IntroFriends(SKCanvas c)
+    {
+        Composer.Pet(c, PetKind.Cat, 0, new Composer.Dressing(Face: 1, Hat: 0, Necklace: 0), 230, 420, 0.5f);
+        Composer.Pet(c, PetKind.Dog, 0, new Composer.Dressing(Face: 0, Hat: 9, Necklace: 2), 500, 420, 0.5f, mirrored: true);
+        foreach (var (x, y, s) in new[] { (360f, 150f, 30f), (300f, 110f, 18f), (430f, 120f, 20f) })
         {
-            case 0:
-                Composer.Pet(c, PetKind.Cat, 0, new Composer.Dressing(Face: 1, Hat: 0, Necklace: 0), 230, 420, 0.5f);
-                Composer.Pet(c, PetKind.Dog, 0, new Composer.Dressing(Face: 0, Hat: 9, Necklace: 2), 500, 420, 0.5f, mirrored: true);
-                foreach (var (x, y, s) in new[] { (360f, 150f, 30f), (300f, 110f, 18f), (430f, 120f, 20f) })
-                {
-                    Shape(c, Heart(x, y, s), Hex("#FF6F91"), 4);
-                }
+            Shape(c, Heart(x, y, s), Hex("#FF6F91"), 4);
+        }
+    }
 
-                break;
-            case 1:
-                for (var i = 0; i < 5; i++)
-                {
-                    c.Save();
-                    c.Translate(118 + (i * 100), 520 + (MathF.Abs(i - 2) * -6));
-                    Key(c, 86, 100, i % 2 == 0 ? CatAccent : DogAccent);
-                    Text(c, "PAWTY"[i].ToString(), 43, 44, 46, Hex("#5B3F4A"));
-                    c.Restore();
-                }
-
-                Composer.Pet(c, PetKind.Cat, 10, new Composer.Dressing(Face: 13, Hat: 4), 360, 330, 0.45f);
-                foreach (var (x, y, k) in new[] { (150f, 200f, 3), (560f, 210f, 7) })
-                {
-                    c.Save();
-                    c.Translate(x - 60, y - 60);
-                    c.Scale(0.24f);
-                    ButterflyPainter.Paint(c, k);
-                    c.Restore();
-                }
-
-                break;
-            default:
-                Phone(c, 250, 110, 220, 420, 2);
-                Composer.Pet(c, PetKind.Dog, 5, new Composer.Dressing(Face: 4, Hat: 1, Necklace: 3), 360, 420, 0.28f);
-                Shape(c, SoftStar(540, 200, 44, 20), Hex("#FFE066"), 4);
-                Shape(c, SoftStar(180, 260, 30, 14), Hex("#FFE066"), 4);
-                break;
+    private static void IntroTyping(SKCanvas c)
+    {
+        for (var i = 0; i < 5; i++)
+        {
+            c.Save();
+            c.Translate(118 + (i * 100), 520 + (MathF.Abs(i - 2) * -6));
+            Key(c, 86, 100, i % 2 == 0 ? CatAccent : DogAccent);
+            Text(c, "PAWTY"[i].ToString(), 43, 44, 46, Hex("#5B3F4A"));
+            c.Restore();
         }
 
-        c.Restore();
+        Composer.Pet(c, PetKind.Cat, 10, new Composer.Dressing(Face: 13, Hat: 4), 360, 330, 0.45f);
+        foreach (var (x, y, k) in new[] { (150f, 200f, 3), (560f, 210f, 7) })
+        {
+            c.Save();
+            c.Translate(x - 60, y - 60);
+            c.Scale(0.24f);
+            ButterflyPainter.Paint(c, k);
+            c.Restore();
+        }
+    }
+
+    private static void IntroWallpaper(SKCanvas c)
+    {
+        Phone(c, 250, 110, 220, 420, 2);
+        Composer.Pet(c, PetKind.Dog, 5, new Composer.Dressing(Face: 4, Hat: 1, Necklace: 3), 360, 420, 0.28f);
+        Shape(c, SoftStar(540, 200, 44, 20), Hex("#FFE066"), 4);
+        Shape(c, SoftStar(180, 260, 30, 14), Hex("#FFE066"), 4);
     }
 
     private static void Phone(SKCanvas c, float x, float y, float w, float h, int bg)
@@ -574,67 +583,73 @@ internal static class UiPainter
         using var screen = RoundRect(x, y, w, h, 30);
         c.ClipPath(screen, SKClipOperation.Intersect, true);
         c.Translate(x, y);
-        c.Scale(w / BackgroundPainter.Width, h / BackgroundPainter.Height);
+        c.Scale(w / Canvas.ReferenceWidth, h / Canvas.ReferenceHeight);
         BackgroundPainter.Paint(c, bg);
         c.Restore();
     }
 
+    private static readonly Action<SKCanvas>[] TutorialPages = [TutorialTyping, TutorialDressing, TutorialWallpaper];
+
     private static void Tutorial(SKCanvas c, int page)
     {
         Card(c, 900, 1000, SKColors.White);
-        switch (page)
+        ItemTable.Pick(TutorialPages, page)(c);
+    }
+
+    private static void TutorialTyping(SKCanvas c)
+    {
+        Composer.Pet(c, PetKind.Cat, 0, new Composer.Dressing(Face: 0, Hat: 0, Necklace: 0), 450, 420, 0.95f);
+        var letters = "CAT";
+        for (var i = 0; i < 3; i++)
         {
-            case 0:
-                Composer.Pet(c, PetKind.Cat, 0, new Composer.Dressing(Face: 0, Hat: 0, Necklace: 0), 450, 420, 0.95f);
-                var letters = "CAT";
-                for (var i = 0; i < 3; i++)
-                {
-                    c.Save();
-                    c.Translate(190 + (i * 185), 730);
-                    Key(c, 150, 170, CatAccent);
-                    Text(c, letters[i].ToString(), 75, 72, 84, Hex("#5B3F4A"));
-                    c.Restore();
-                }
-
-                Pointer(c, 610, 860);
-                break;
-            case 1:
-                Composer.Pet(c, PetKind.Dog, 0, new Composer.Dressing(Face: 2, Hat: 10), 450, 540, 0.95f);
-                using (var frame = RoundRect(170, 190, 560, 620, 48))
-                {
-                    c.DrawPath(frame, Stroke(SKColors.White, 14));
-                    c.DrawPath(frame, Stroke(Hex("#FF8FAF"), 7));
-                }
-
-                foreach (var (x, y, col, glyph) in new (float, float, string, Action<SKCanvas, float>)[]
-                {
-                    (674, 754, "#FF8FAF", RotateGlyph), (114, 134, "#6FB7F2", FlipGlyph), (674, 134, "#FF7F7F", TrashGlyph),
-                })
-                {
-                    c.Save();
-                    c.Translate(x, y);
-                    RoundButton(c, 112, Hex(col), glyph);
-                    c.Restore();
-                }
-
-                Pointer(c, 760, 850);
-                break;
-            default:
-                Phone(c, 270, 70, 360, 640, 11);
-                Composer.Pet(c, PetKind.Cat, 5, new Composer.Dressing(Face: 5, Hat: 8, Necklace: 1), 450, 420, 0.45f);
-                c.Save();
-                c.Translate(325, 560);
-                c.Scale(0.5f);
-                TagPainter.Paint(c, 0);
-                Text(c, "MIMI", 250, 96, 70, SKColors.White);
-                c.Restore();
-                c.Save();
-                c.Translate(380, 780);
-                RoundButton(c, 140, Hex("#7FE0A8"), SaveGlyph);
-                c.Restore();
-                Pointer(c, 480, 880);
-                break;
+            c.Save();
+            c.Translate(190 + (i * 185), 730);
+            Key(c, 150, 170, CatAccent);
+            Text(c, letters[i].ToString(), 75, 72, 84, Hex("#5B3F4A"));
+            c.Restore();
         }
+
+        Pointer(c, 610, 860);
+    }
+
+    private static void TutorialDressing(SKCanvas c)
+    {
+        Composer.Pet(c, PetKind.Dog, 0, new Composer.Dressing(Face: 2, Hat: 10), 450, 540, 0.95f);
+        using (var frame = RoundRect(170, 190, 560, 620, 48))
+        {
+            c.DrawPath(frame, Stroke(SKColors.White, 14));
+            c.DrawPath(frame, Stroke(Hex("#FF8FAF"), 7));
+        }
+
+        foreach (var (x, y, col, glyph) in new (float, float, string, Action<SKCanvas, float>)[]
+        {
+            (674, 754, "#FF8FAF", RotateGlyph), (114, 134, "#6FB7F2", FlipGlyph), (674, 134, "#FF7F7F", TrashGlyph),
+        })
+        {
+            c.Save();
+            c.Translate(x, y);
+            RoundButton(c, 112, Hex(col), glyph);
+            c.Restore();
+        }
+
+        Pointer(c, 760, 850);
+    }
+
+    private static void TutorialWallpaper(SKCanvas c)
+    {
+        Phone(c, 270, 70, 360, 640, 11);
+        Composer.Pet(c, PetKind.Cat, 5, new Composer.Dressing(Face: 5, Hat: 8, Necklace: 1), 450, 420, 0.45f);
+        c.Save();
+        c.Translate(325, 560);
+        c.Scale(0.5f);
+        TagPainter.Paint(c, 0);
+        Text(c, "MIMI", 250, 96, 70, SKColors.White);
+        c.Restore();
+        c.Save();
+        c.Translate(380, 780);
+        RoundButton(c, 140, Hex("#7FE0A8"), SaveGlyph);
+        c.Restore();
+        Pointer(c, 480, 880);
     }
 
     private static void Pointer(SKCanvas c, float x, float y)

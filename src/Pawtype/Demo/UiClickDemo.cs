@@ -39,11 +39,9 @@ public static class UiClickDemo
             if (!announced && button.IsAlive())
             {
                 announced = true;
-                var centre = ((RectTransform)button!.Transform).ScreenCenter();
-                var sx = host.Screen.Width / (float)Math.Max(1, Raylib_cs.Raylib.GetScreenWidth());
-                var sy = host.Screen.Height / (float)Math.Max(1, Raylib_cs.Raylib.GetScreenHeight());
-                var x = (int)MathF.Round(centre.X / sx);
-                var y = (int)MathF.Round((host.Screen.Height - centre.Y) / sy);
+                var spot = host.ToWindowPoint(((RectTransform)button!.Transform).ScreenCenter());
+                var x = (int)MathF.Round(spot.X);
+                var y = (int)MathF.Round(spot.Y);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ready {x} {y}"));
                 Console.Out.Flush();
             }

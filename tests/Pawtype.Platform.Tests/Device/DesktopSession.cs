@@ -1,12 +1,13 @@
 using System.Diagnostics;
 using System.Runtime.Versioning;
 using Pawtype.Platform.Processes;
+using Pawtype.Testing;
 
 namespace Pawtype.Platform.Tests.Device;
 
 /// <summary>
 /// A private desktop session for the real-tool tests: its own home and XDG folders, an Xvfb display (kept from
-/// resetting when its last client leaves, which would drop the root window's picture) and a D-Bus
+/// resetting when its last client leaves, which would drop the root window's picture; see <see cref="PrivateDisplay"/>) and a D-Bus
 /// session bus (whose activated settings services, dconf and xfconfd, live in it too). Both are stopped, and the
 /// folders removed, on dispose. What could not be started is said in <see cref="Missing"/>.
 /// </summary>
@@ -14,6 +15,7 @@ namespace Pawtype.Platform.Tests.Device;
 public sealed class DesktopSession : IDisposable
 {
     private readonly List<Process> servers = [];
+    private readonly PrivateDisplay display;
 
     public DesktopSession()
     {
@@ -38,10 +40,14 @@ public sealed class DesktopSession : IDisposable
 
         File.SetUnixFileMode(Environment["XDG_RUNTIME_DIR"]!, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
 
-        var display = StartServer("Xvfb", ["-displayfd", "1", "-noreset", "-nolisten", "tcp", "-screen", "0", "320x240x24"]);
-        if (display is not null)
+        display = new PrivateDisplay(320, 240);
+        if (display.Unavailable is not null)
         {
-            Environment["DISPLAY"] = ":" + display;
+            Missing["display"] = display.Unavailable;
+        }
+        else
+        {
+            Environment["DISPLAY"] = display.Name;
         }
 
         var bus = StartServer("dbus-daemon", ["--session", "--nofork", "--nopidfile", "--print-address=1"]);
@@ -88,6 +94,7 @@ public sealed class DesktopSession : IDisposable
             p.Dispose();
         }
 
+        display.Dispose();
         try
         {
             Directory.Delete(Root, recursive: true);
@@ -97,10 +104,10 @@ public sealed class DesktopSession : IDisposable
         }
     }
 
-    /// <summary>Starts a server that writes one line when ready (a display number, a bus address) and gives that line.</summary>
+    /// <summary>Starts a server that writes one line when ready (a bus address) and gives that line.</summary>
     private string? StartServer(string tool, string[] args)
     {
-        var part = tool == "Xvfb" ? "display" : "bus";
+        const string part = "bus";
         var path = ProcessCommandRunner.FindOnPath(tool);
         if (path is null)
         {

@@ -133,24 +133,34 @@ public sealed class DesktopServicesTests : IDisposable
         Assert.Equal(expected, DesktopNetworkService.Classify(interfaces));
 
     [Fact]
-    public async Task TheOfflineSwitchAndTheWifiSettingsTool()
+    public void TheOfflineSwitchAndTheWifiSettingsTool()
     {
         var up = new InterfaceFacts[] { new(NetworkInterfaceType.Ethernet, true, true) };
-        var offline = new DesktopNetworkService(new RecordingRunner(), () => up, name => name == "PAWTYPE_OFFLINE" ? "1" : null);
+        var bare = new RecordingRunner();
+        var offline = new DesktopNetworkService(bare, () => up, name => name == "PAWTYPE_OFFLINE" ? "1" : null);
         Assert.Equal(NetworkReachability.NotReachable, offline.Reachability);
         using (var log = Log.Capture())
         {
             offline.OpenWifiSettings();
             Assert.True(log.Contains(LogLevel.Warning, "this desktop has no network settings tool"));
-            Assert.Null(offline.LastLaunch);
+            Assert.Empty(bare.Launches);
         }
 
+        // The settings window is launched and left running, never run and waited for.
         var runner = new RecordingRunner("nm-connection-editor", "gnome-control-center");
         var online = new DesktopNetworkService(runner, () => up, _ => null);
         Assert.Equal(NetworkReachability.ReachableViaLocalAreaNetwork, online.Reachability);
         online.OpenWifiSettings();
-        await online.LastLaunch!.WaitAsync(TimeSpan.FromSeconds(10));
-        Assert.Equal("gnome-control-center", runner.Runs[0].Tool);
-        Assert.Equal(["wifi"], runner.Runs[0].Args);
+        var launch = Assert.Single(runner.Launches);
+        Assert.Equal("gnome-control-center", launch.Tool);
+        Assert.Equal(["wifi"], launch.Args);
+        Assert.Empty(runner.Runs);
+
+        runner.LaunchFailure = "no such file";
+        using (var log = Log.Capture())
+        {
+            online.OpenWifiSettings();
+            Assert.True(log.Contains(LogLevel.Warning, "gnome-control-center could not be started (no such file)"));
+        }
     }
 }

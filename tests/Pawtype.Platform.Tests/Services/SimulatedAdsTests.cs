@@ -167,7 +167,7 @@ public sealed class SimulatedAdsTests : IDisposable
         var banner = network.CreateBannerView("c", AdSize.AnchoredAdaptive(1080), AdPosition.Top);
         banner.OnBannerAdLoadFailed += e => errors.Add(e);
         banner.LoadAd(new AdRequest());
-        Assert.True(network.WaitIdle(TimeSpan.FromSeconds(10)));
+        AnswerBannerLoad(network);
         Assert.Equal(4, errors.Count);
         Assert.All(errors, e => Assert.Equal(SimulatedAdNetwork.NoNetworkCode, e!.Code));
 
@@ -180,6 +180,41 @@ public sealed class SimulatedAdsTests : IDisposable
         network.LoadInterstitial("i", new AdRequest(), (ad, _) => loaded = ad);
         Assert.True(network.WaitIdle(TimeSpan.FromSeconds(10)));
         Assert.NotNull(loaded);
+    }
+
+    /// <summary>
+    /// Lets a banner's load be answered: its wait starts at the next frame, and the fill it answers with is drawn at
+    /// the frame after.
+    /// </summary>
+    private void AnswerBannerLoad(SimulatedAdNetwork network)
+    {
+        for (var frame = 0; frame < 2; frame++)
+        {
+            host.Step();
+            Assert.True(network.WaitIdle(TimeSpan.FromSeconds(10)));
+        }
+    }
+
+    [Fact]
+    public void ABannerAnswersOnlyAfterTheCallThatAskedSoHandlersAddedRightAfterGetIt()
+    {
+        var network = new SimulatedAdNetwork { LoadDelay = 0, Presenter = new LoggingAdPresenter() };
+        host.Step();
+        var answers = new List<string>();
+        var view = network.CreateBannerView("c", AdSize.AnchoredAdaptive(1080), AdPosition.Top);
+        net.Reachability = NetworkReachability.NotReachable;
+        view.LoadAd(new AdRequest());
+        Assert.True(network.WaitIdle(TimeSpan.FromSeconds(10)));
+        view.OnBannerAdLoadFailed += e => { lock (answers) { answers.Add("failed " + e.Code); } };
+        view.OnBannerAdLoaded += () => { lock (answers) { answers.Add("loaded"); } };
+        AnswerBannerLoad(network);
+        Assert.Equal([$"failed {SimulatedAdNetwork.NoNetworkCode}"], answers);
+
+        net.Reachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        view.LoadAd(new AdRequest());
+        Assert.True(network.WaitIdle(TimeSpan.FromSeconds(10)));
+        AnswerBannerLoad(network);
+        Assert.Equal([$"failed {SimulatedAdNetwork.NoNetworkCode}", "loaded"], answers);
     }
 
     [Fact]
@@ -197,9 +232,7 @@ public sealed class SimulatedAdsTests : IDisposable
         var request = new AdRequest();
         request.Extras["collapsible"] = "top";
         view.LoadAd(request);
-        Assert.True(network.WaitIdle(TimeSpan.FromSeconds(10)));
-        host.Step();
-        Assert.True(network.WaitIdle(TimeSpan.FromSeconds(10)));
+        AnswerBannerLoad(network);
         Assert.Empty(seen);
         Assert.False(screen.IsBannerShown);
 
@@ -218,9 +251,7 @@ public sealed class SimulatedAdsTests : IDisposable
 
         // A banner asked for without the collapsible extra is a plain strip.
         view.LoadAd(new AdRequest());
-        Assert.True(network.WaitIdle(TimeSpan.FromSeconds(10)));
-        host.Step();
-        Assert.True(network.WaitIdle(TimeSpan.FromSeconds(10)));
+        AnswerBannerLoad(network);
         Assert.False(screen.IsBannerExpanded);
         Assert.False(view.IsCollapsible());
         Assert.Equal(["paid", "opened", "closed", "paid"], seen);

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Pawtype.Engine.Graphics;
 using Pawtype.Engine.UI;
+using Pawtype.Platform.AdNetwork;
 using Pawtype.Platform.Clock;
 using Pawtype.Platform.Consent;
+using Pawtype.Platform.Mediation;
 using Pawtype.Platform.Network;
 using Pawtype.Platform.Notifications;
 using Pawtype.Platform.Processes;
@@ -80,8 +82,21 @@ public sealed class StartUpServicesTests : ScreenTest
     }
 
     [Fact]
-    public void WithoutNetworkThePopupCoversWhateverScreenIsUpUntilTheNetworkIsBack()
+    public void WithoutNetworkThePopupCoversWhateverScreenAndNoTestAdFillsUntilTheNetworkIsBack()
     {
+        // The simulated test ads of both networks, which ask the network service whether the machine is online.
+        var mediationScreen = new ScreenAdPresenter(ScreenAdPresenter.MediationNetwork);
+        var directScreen = new ScreenAdPresenter(ScreenAdPresenter.DirectNetwork);
+        var mediation = new SimulatedMediationService { LoadDelay = 0.5f, Presenter = mediationScreen };
+        var network = new SimulatedAdNetwork { LoadDelay = 0, Presenter = directScreen };
+        MediationService.Current = mediation;
+        AdNetworkService.Current = network;
+        var fills = 0;
+        mediation.Interstitial.OnAdLoadedEvent += (_, _) => fills++;
+        mediation.Rewarded.OnAdLoadedEvent += (_, _) => fills++;
+        mediation.AppOpen.OnAdLoadedEvent += (_, _) => fills++;
+        mediation.Banner.OnAdLoadedEvent += (_, _) => fills++;
+
         Net.Reachability = NetworkReachability.NotReachable;
         Launch();
         Host.Step();
@@ -90,24 +105,62 @@ public sealed class StartUpServicesTests : ScreenTest
 
         UntilGame();
         Settle();
+        var ads = Alive<AdsManager>();
+        var direct = Alive<GoogleMobileAdsManager>();
+        direct.LoadBannerAds(AdPosition.Top);
+        RunWithDirectAnswers(network, 60);
         Assert.True(IsShowing<ChooseLanguagePanel>());
         Assert.True(popup.isShow);
+        Assert.Equal(0, fills);
+        Assert.False(mediation.IsInterstitialReady(ads.InterstitialAdUnitId));
+        Assert.False(mediation.IsRewardedAdReady(ads.RewardedAdUnitId));
+        Assert.False(mediation.IsAppOpenAdReady(ads.AOAAdUnitId));
+        Assert.True(ads.interstitialRetryAttempt >= 3);
+        Assert.Null(direct.interstitialAd);
+        Assert.True(direct.interstitialRetryAttempt >= 3);
+        Assert.False(directScreen.IsBannerShown || mediationScreen.IsBannerShown || directScreen.IsFullScreenShown || mediationScreen.IsFullScreenShown);
+
         Host.RenderScreen = true;
         Host.Step();
         var card = (RectTransform)Host.Runtime.FindAll<Image>().First(i => i.SceneObject.Name == "Card" && i.Transform.Parent?.Parent == popup.Transform).Transform;
         var corner = card.LocalToScreen(new Vector2(card.Rect.X + 20, card.Rect.Y + 20));
         var pixel = Host.CaptureScreen().GetPixel32((int)corner.X, (int)corner.Y);
         Assert.Equal(new Color32(255, 250, 240, 255), pixel);
+        Host.RenderScreen = false;
 
         // Its OK button is the topmost thing under the pointer: it opens the network settings and the popup stays.
         Tap(popup.Transform.Find("Content/Card/BtnOk")!.SceneObject.GetComponent<Button>()!);
         Assert.Equal(1, Net.WifiSettingsOpened);
         Assert.True(popup.isShow);
 
+        // The network comes back: the popup goes at once, and the load retries that follow fill both networks' ads.
         Net.Reachability = NetworkReachability.ReachableViaLocalAreaNetwork;
         Host.Step();
         Assert.False(popup.isShow);
         Assert.True(IsShowing<ChooseLanguagePanel>());
+        RunWithDirectAnswers(network, 70);
+        Assert.True(fills > 0);
+        Assert.True(mediation.IsInterstitialReady(ads.InterstitialAdUnitId));
+        Assert.True(mediation.IsRewardedAdReady(ads.RewardedAdUnitId));
+        Assert.True(mediation.IsAppOpenAdReady(ads.AOAAdUnitId));
+        Assert.Equal(0, ads.interstitialRetryAttempt);
+        Assert.True(direct.interstitialAd?.CanShowAd());
+        Assert.True(directScreen.IsBannerShown);
+        Assert.False(popup.isShow);
+    }
+
+    /// <summary>Steps the game clock, letting the direct network's worker threads answer between frames.</summary>
+    private void RunWithDirectAnswers(SimulatedAdNetwork network, double seconds)
+    {
+        var end = Host.Runtime.Time.TimeD + seconds;
+        while (Host.Runtime.Time.TimeD < end)
+        {
+            Assert.True(network.WaitIdle(TimeSpan.FromSeconds(10)));
+            Host.StepBy(0.25);
+        }
+
+        Assert.True(network.WaitIdle(TimeSpan.FromSeconds(10)));
+        Host.Step();
     }
 
     [Fact]

@@ -7,6 +7,7 @@ using Pawtype.Engine.Hosting;
 using Pawtype.Engine.Images;
 using Pawtype.Engine.UI;
 using Pawtype.Scenes;
+using Pawtype.Testing;
 using Zorv.Runtime;
 
 namespace Pawtype.Tests.Window;
@@ -30,28 +31,19 @@ public sealed partial class AdCloseWindowTests
     [SkippableFact]
     public void AFullScreenAdOverTheEditorsTopBannerClosesWhereItsCloseIsDrawn()
     {
-        var xvfb = FindOnPath("Xvfb");
-        var xdotool = FindOnPath("xdotool");
-        var import = FindOnPath("import");
-        Skip.If(xvfb is null, "Xvfb is not installed, so no display can be had for the window.");
+        var xdotool = PrivateDisplay.FindOnPath("xdotool");
+        var import = PrivateDisplay.FindOnPath("import");
         Skip.If(xdotool is null, "xdotool is not installed, so no real click can be sent to the window.");
         Skip.If(import is null, "ImageMagick's import is not installed, so the window cannot be looked at.");
+        using var server = new PrivateDisplay(1280, 1400);
+        Skip.If(server.Unavailable is not null, server.Unavailable);
+        var display = server.Name!;
 
         var spots = Spots();
-        var display = FreeDisplay();
         var data = Path.Combine(Path.GetTempPath(), "pawtype-adclose-" + Guid.NewGuid().ToString("N"));
-        using var server = Start(xvfb!, [$":{display}", "-screen", "0", "1280x1400x24", "-nolisten", "tcp"], null, null);
         Process? app = null;
         try
         {
-            var socket = $"/tmp/.X11-unix/X{display}";
-            var waited = Stopwatch.StartNew();
-            while (!File.Exists(socket) && waited.Elapsed < TimeSpan.FromSeconds(15) && !server.HasExited)
-            {
-                Thread.Sleep(100);
-            }
-
-            Skip.IfNot(File.Exists(socket), $"Xvfb did not start a display at :{display}.");
             app = StartApp(display, data);
 
             // Start-up: the mediation network's app-open ad, then the language list and the direct interstitial.
@@ -94,20 +86,6 @@ public sealed partial class AdCloseWindowTests
             }
 
             app?.Dispose();
-            if (!server.HasExited)
-            {
-                // Asked to end, the X server removes its lock file and socket; killed, it would leave them.
-                using (var stop = Process.Start("kill", ["-TERM", server.Id.ToString(CultureInfo.InvariantCulture)]))
-                {
-                    stop.WaitForExit(5_000);
-                }
-
-                if (!server.WaitForExit(5_000))
-                {
-                    server.Kill();
-                }
-            }
-
             if (Directory.Exists(data))
             {
                 Directory.Delete(data, recursive: true);
@@ -197,21 +175,21 @@ public sealed partial class AdCloseWindowTests
     }
 
     /// <summary>The Close button of a full-screen ad, clicked where it was said to be.</summary>
-    private static void Close(string xdotool, int display, (int X, int Y) close)
+    private static void Close(string xdotool, string display, (int X, int Y) close)
     {
         Thread.Sleep(400);
         Click(xdotool, display, close);
     }
 
     /// <summary>A person's click: move there, press, a short pause, release.</summary>
-    private static void Click(string xdotool, int display, (int X, int Y) at)
+    private static void Click(string xdotool, string display, (int X, int Y) at)
     {
         using var click = Start(xdotool, ["search", "--sync", "--name", "^Pawtype$", "mousemove", "--window", "%1", $"{at.X}", $"{at.Y}", "sleep", "0.2", "mousedown", "1", "sleep", "0.2", "mouseup", "1"], display, null);
         Assert.True(click.WaitForExit(30_000), "xdotool did not finish.");
     }
 
     /// <summary>The window's picture now, 540 × 960, read back through ImageMagick.</summary>
-    private static Texture Shot(string import, int display)
+    private static Texture Shot(string import, string display)
     {
         var file = Path.Combine(Path.GetTempPath(), $"pawtype-adclose-{Guid.NewGuid():N}.png");
         try
@@ -279,7 +257,7 @@ public sealed partial class AdCloseWindowTests
     private static bool Near(Color32 a, Color32 b, int tolerance) =>
         Math.Abs(a.R - b.R) <= tolerance && Math.Abs(a.G - b.G) <= tolerance && Math.Abs(a.B - b.B) <= tolerance;
 
-    private Process StartApp(int display, string data)
+    private Process StartApp(string display, string data)
     {
         var p = Start("dotnet", [AppDll], display, psi =>
         {
@@ -299,7 +277,7 @@ public sealed partial class AdCloseWindowTests
         return p;
     }
 
-    private static Process Start(string file, IEnumerable<string> args, int? display, Action<ProcessStartInfo>? setup, bool capture = false)
+    private static Process Start(string file, IEnumerable<string> args, string? display, Action<ProcessStartInfo>? setup, bool capture = false)
     {
         var psi = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in args)
@@ -307,9 +285,9 @@ public sealed partial class AdCloseWindowTests
             psi.ArgumentList.Add(a);
         }
 
-        if (display is { } d)
+        if (display is not null)
         {
-            psi.Environment["DISPLAY"] = $":{d}";
+            psi.Environment["DISPLAY"] = display;
         }
 
         setup?.Invoke(psi);
@@ -322,21 +300,4 @@ public sealed partial class AdCloseWindowTests
 
         return p;
     }
-
-    private static int FreeDisplay()
-    {
-        for (var n = 90 + Random.Shared.Next(100); n < 400; n++)
-        {
-            if (!File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}"))
-            {
-                return n;
-            }
-        }
-
-        return 399;
-    }
-
-    private static string? FindOnPath(string name) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(':', StringSplitOptions.RemoveEmptyEntries)
-            .Select(d => Path.Combine(d, name)).FirstOrDefault(File.Exists);
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Pawtype.Testing;
 
 namespace Pawtype.Tests.Window;
 
@@ -30,33 +31,15 @@ public sealed class DisplayAndOptionsTests : IDisposable
     [SkippableFact]
     public void ADisplayWithoutGlxGivesOneLineAndExitCodeTwo()
     {
-        var xvfb = WindowProbe.FindOnPath("Xvfb");
-        Skip.If(xvfb is null, "Xvfb is not installed, so no display without GLX can be made.");
-        var server = new ProcessStartInfo(xvfb!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-displayfd", "1", "-extension", "GLX", "-nolisten", "tcp", "-screen", "0", "320x240x24" })
-        {
-            server.ArgumentList.Add(a);
-        }
+        using var server = new PrivateDisplay(320, 240, "-extension", "GLX");
+        Skip.If(server.Unavailable is not null, server.Unavailable);
 
-        using var x = Process.Start(server)!;
-        try
-        {
-            _ = x.StandardError.ReadToEndAsync();
-            var number = x.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(20)).GetAwaiter().GetResult();
-            Skip.If(string.IsNullOrWhiteSpace(number), "Xvfb started but named no display.");
+        var (code, _, stderr) = RunApp(["--scene", "Game"], display: server.Name);
 
-            var (code, _, stderr) = RunApp(["--scene", "Game"], display: ":" + number.Trim());
-
-            Assert.Equal(2, code);
-            var line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-            Assert.Equal($"Pawtype needs a display: the display ':{number.Trim()}' offers no OpenGL (its X server lacks the GLX extension).", line);
-            Assert.Contains(line, File.ReadAllText(Path.Combine(data, "pawtype.log")));
-        }
-        finally
-        {
-            x.Kill();
-            x.WaitForExit(10_000);
-        }
+        Assert.Equal(2, code);
+        var line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal($"Pawtype needs a display: the display '{server.Name}' offers no OpenGL (its X server lacks the GLX extension).", line);
+        Assert.Contains(line, File.ReadAllText(Path.Combine(data, "pawtype.log")));
     }
 
     private (int Code, string Out, string Err) RunApp(IEnumerable<string> arguments, string? display)
@@ -89,12 +72,5 @@ public sealed class DisplayAndOptionsTests : IDisposable
         }
 
         return (p.ExitCode, stdout.Result, stderr.Result);
-    }
-
-    private static class WindowProbe
-    {
-        public static string? FindOnPath(string name) =>
-            (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(':', StringSplitOptions.RemoveEmptyEntries)
-                .Select(d => Path.Combine(d, name)).FirstOrDefault(File.Exists);
     }
 }

@@ -5,6 +5,7 @@ using Pawtype.Engine.Core;
 using Pawtype.Engine.Graphics;
 using Pawtype.Engine.Images;
 using Pawtype.Scenes;
+using Pawtype.Testing;
 
 namespace Pawtype.Tests.Window;
 
@@ -23,26 +24,23 @@ public class EditorWindowTests
 
     private static readonly string AppDll = typeof(Program).Assembly.Location;
 
-    private static string? FindOnPath(string name) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(':', StringSplitOptions.RemoveEmptyEntries)
-            .Select(d => Path.Combine(d, name)).FirstOrDefault(File.Exists);
-
     [SkippableFact]
     public void TypingCatsShowsTheBodyAndItsPartsAtTheAnchors()
     {
-        var xvfb = FindOnPath("xvfb-run");
-        Skip.If(xvfb is null, "xvfb-run is not installed, so no display can be had for the window.");
+        using var display = new PrivateDisplay(1280, 1400);
+        Skip.If(display.Unavailable is not null, display.Unavailable);
         var shot = Path.Combine(Path.GetTempPath(), $"pawtype-editor-{Guid.NewGuid():N}.png");
         var data = Path.Combine(Path.GetTempPath(), "pawtype-e2e-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var psi = new ProcessStartInfo(xvfb!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1400x24", "dotnet", AppDll, "--scene", "Game", "--type", "CATS", "--screenshot", shot, "--frames", "8" })
+            var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            foreach (var a in new[] { AppDll, "--scene", "Game", "--type", "CATS", "--screenshot", shot, "--frames", "8" })
             {
                 psi.ArgumentList.Add(a);
             }
 
             psi.Environment["PAWTYPE_DATA_DIR"] = data;
+            display.ApplyTo(psi);
             using (var p = Process.Start(psi)!)
             {
                 var err = p.StandardError.ReadToEndAsync();

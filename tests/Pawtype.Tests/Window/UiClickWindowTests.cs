@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using Pawtype.Demo;
+using Pawtype.Testing;
 
 namespace Pawtype.Tests.Window;
 
@@ -13,25 +14,14 @@ public sealed class UiClickWindowTests
     [SkippableFact]
     public void AScriptedRealClickOnTheButtonFiresIt()
     {
-        var xvfb = FindOnPath("Xvfb");
-        var xdotool = FindOnPath("xdotool");
-        Skip.If(xvfb is null, "Xvfb is not installed, so no display can be had for the window.");
+        var xdotool = PrivateDisplay.FindOnPath("xdotool");
         Skip.If(xdotool is null, "xdotool is not installed, so no real click can be sent to the window.");
-
-        var display = FreeDisplay();
-        using var server = Start(xvfb!, [$":{display}", "-screen", "0", "1280x1400x24", "-nolisten", "tcp"], null);
+        using var server = new PrivateDisplay(1280, 1400);
+        Skip.If(server.Unavailable is not null, server.Unavailable);
+        var display = server.Name!;
         Process? app = null;
         try
         {
-            var socket = $"/tmp/.X11-unix/X{display}";
-            var waited = Stopwatch.StartNew();
-            while (!File.Exists(socket) && waited.Elapsed < TimeSpan.FromSeconds(15) && !server.HasExited)
-            {
-                Thread.Sleep(100);
-            }
-
-            Skip.IfNot(File.Exists(socket), $"Xvfb did not start a display at :{display}.");
-
             var lines = new BlockingCollection<string>();
             app = Start("dotnet", [AppDll, "--demo", "ui-click"], display, lines);
             var ready = WaitFor(lines, l => l.StartsWith("ready ", StringComparison.Ordinal), TimeSpan.FromSeconds(60));
@@ -56,10 +46,6 @@ public sealed class UiClickWindowTests
             }
 
             app?.Dispose();
-            if (!server.HasExited)
-            {
-                server.Kill();
-            }
         }
     }
 
@@ -77,7 +63,7 @@ public sealed class UiClickWindowTests
         return null;
     }
 
-    private static Process Start(string file, IEnumerable<string> args, int? display, BlockingCollection<string>? lines = null)
+    private static Process Start(string file, IEnumerable<string> args, string? display, BlockingCollection<string>? lines = null)
     {
         var psi = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in args)
@@ -85,9 +71,9 @@ public sealed class UiClickWindowTests
             psi.ArgumentList.Add(a);
         }
 
-        if (display is { } d)
+        if (display is not null)
         {
-            psi.Environment["DISPLAY"] = $":{d}";
+            psi.Environment["DISPLAY"] = display;
         }
 
         psi.Environment["PAWTYPE_DATA_DIR"] = Path.Combine(Path.GetTempPath(), "pawtype-click-" + Guid.NewGuid().ToString("N"));
@@ -105,21 +91,4 @@ public sealed class UiClickWindowTests
         p.BeginErrorReadLine();
         return p;
     }
-
-    private static int FreeDisplay()
-    {
-        for (var n = 90 + Random.Shared.Next(100); n < 400; n++)
-        {
-            if (!File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}"))
-            {
-                return n;
-            }
-        }
-
-        return 399;
-    }
-
-    private static string? FindOnPath(string name) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(':', StringSplitOptions.RemoveEmptyEntries)
-            .Select(d => Path.Combine(d, name)).FirstOrDefault(File.Exists);
 }

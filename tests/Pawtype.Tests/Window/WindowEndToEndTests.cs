@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Pawtype.Engine.Graphics;
 using Pawtype.Engine.Images;
+using Pawtype.Testing;
 
 namespace Pawtype.Tests.Window;
 
@@ -8,10 +9,6 @@ namespace Pawtype.Tests.Window;
 public class WindowEndToEndTests
 {
     private static readonly string AppDll = typeof(Program).Assembly.Location;
-
-    private static string? FindOnPath(string name) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(':', StringSplitOptions.RemoveEmptyEntries)
-            .Select(d => Path.Combine(d, name)).FirstOrDefault(File.Exists);
 
     private static (int Code, string Out, string Err) RunApp(string fileName, IEnumerable<string> arguments, Action<ProcessStartInfo>? setup = null, int timeoutSeconds = 90)
     {
@@ -45,12 +42,12 @@ public class WindowEndToEndTests
     [SkippableFact]
     public void TheWindowShowsTheSceneAndItsOffScreenPreview()
     {
-        var xvfb = FindOnPath("xvfb-run");
-        Skip.If(xvfb is null, "xvfb-run is not installed, so no display can be had for the window.");
+        using var display = new PrivateDisplay(1280, 1400);
+        Skip.If(display.Unavailable is not null, display.Unavailable);
         var shot = Path.Combine(Path.GetTempPath(), $"pawtype-shot-{Guid.NewGuid():N}.png");
         try
         {
-            var (code, _, err) = RunApp(xvfb!, ["-a", "-s", "-screen 0 1280x1400x24", "dotnet", AppDll, "--scene", "Demo", "--screenshot", shot, "--frames", "5"]);
+            var (code, _, err) = RunApp("dotnet", [AppDll, "--scene", "Demo", "--screenshot", shot, "--frames", "5"], display.ApplyTo);
             Assert.True(code == 0, $"exit {code}: {err}");
 
             var picture = new Texture(1, 1);

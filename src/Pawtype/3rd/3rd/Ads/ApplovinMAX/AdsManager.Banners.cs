@@ -24,20 +24,14 @@ public partial class AdsManager
             return;
         }
 
-        var e = Service.Banner;
-        e.OnAdLoadedEvent += BannerOnAdLoadedEvent;
-        e.OnAdLoadFailedEvent += BannerOnAdLoadFailedEvent;
-        e.OnAdRevenuePaidEvent += BannerAdRevenuePaidEvent;
+        bannerEvents.Push(EventBinding.To(Service.Banner)
+            .OnLoaded(BannerOnAdLoadedEvent)
+            .OnLoadFailed(BannerOnAdLoadFailedEvent)
+            .OnRevenuePaid(BannerAdRevenuePaidEvent));
         CallAfter(0.25f, DelayInitBanner);
     }
 
-    private void RemoveListen()
-    {
-        var e = Service.Banner;
-        e.OnAdLoadedEvent -= BannerOnAdLoadedEvent;
-        e.OnAdLoadFailedEvent -= BannerOnAdLoadFailedEvent;
-        e.OnAdRevenuePaidEvent -= BannerAdRevenuePaidEvent;
-    }
+    private void RemoveListen() => UnbindLatest(bannerEvents);
 
     /// <summary>Subscribes the banner's handlers anew and creates the banner again 0.25 s later.</summary>
     public void CheckBanner()
@@ -73,22 +67,13 @@ public partial class AdsManager
     /// <summary>Subscribes the MREC's handlers and creates the MREC (hidden) 0.15 s later.</summary>
     public void InitializeMRecAds()
     {
-        var e = Service.MRec;
-        e.OnAdLoadedEvent += OnMRecAdLoadedEvent;
-        e.OnAdLoadFailedEvent += OnMRecAdLoadFailedEvent;
-        e.OnAdClickedEvent += OnMRecAdClickedEvent;
-        e.OnAdRevenuePaidEvent += OnMRecAdRevenuePaidEvent;
+        mrecEvents.Push(EventBinding.To(Service.MRec)
+            .OnLoaded(OnMRecAdLoadedEvent)
+            .OnLoadFailed(OnMRecAdLoadFailedEvent)
+            .OnClicked(OnMRecAdClickedEvent)
+            .OnRevenuePaid(OnMRecAdRevenuePaidEvent));
         Log.Error("InitializeMRecAds");
         CallAfter(0.15f, DelayInitMrecs);
-    }
-
-    private void UnsubscribeMRec(IMediationService s)
-    {
-        var e = s.MRec;
-        e.OnAdLoadedEvent -= OnMRecAdLoadedEvent;
-        e.OnAdLoadFailedEvent -= OnMRecAdLoadFailedEvent;
-        e.OnAdClickedEvent -= OnMRecAdClickedEvent;
-        e.OnAdRevenuePaidEvent -= OnMRecAdRevenuePaidEvent;
     }
 
     private void DelayInitMrecs() => Service.CreateMRec(MrecAdUnitId, MediationAdPosition.BottomCenter);

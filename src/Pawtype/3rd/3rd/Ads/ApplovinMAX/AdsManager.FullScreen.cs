@@ -11,29 +11,16 @@ public partial class AdsManager
 {
     private void InitializeRewardedAds()
     {
-        var e = Service.Rewarded;
-        e.OnAdLoadedEvent += RewardedOnAdLoadedEvent;
-        e.OnAdLoadFailedEvent += RewardedOnAdLoadFailedEvent;
-        e.OnAdDisplayedEvent += RewardedOnAdDisplayedEvent;
-        e.OnAdDisplayFailedEvent += RewardedOnAdDisplayFailedEvent;
-        e.OnAdClickedEvent += RewardedOnAdClickedEvent;
-        e.OnAdHiddenEvent += RewardedOnAdHiddenEvent;
-        e.OnAdReceivedRewardEvent += RewardedOnAdReceivedRewardEvent;
-        e.OnAdRevenuePaidEvent += RewardedOnAdRevenuePaidEvent;
+        rewardedEvents.Push(EventBinding.To(Service.Rewarded)
+            .OnLoaded(RewardedOnAdLoadedEvent)
+            .OnLoadFailed(RewardedOnAdLoadFailedEvent)
+            .OnDisplayed(RewardedOnAdDisplayedEvent)
+            .OnDisplayFailed(RewardedOnAdDisplayFailedEvent)
+            .OnClicked(RewardedOnAdClickedEvent)
+            .OnHidden(RewardedOnAdHiddenEvent)
+            .OnReceivedReward(RewardedOnAdReceivedRewardEvent)
+            .OnRevenuePaid(RewardedOnAdRevenuePaidEvent));
         CallAfter(8f, LoadRewardedAd);
-    }
-
-    private void UnsubscribeRewarded(IMediationService s)
-    {
-        var e = s.Rewarded;
-        e.OnAdLoadedEvent -= RewardedOnAdLoadedEvent;
-        e.OnAdLoadFailedEvent -= RewardedOnAdLoadFailedEvent;
-        e.OnAdDisplayedEvent -= RewardedOnAdDisplayedEvent;
-        e.OnAdDisplayFailedEvent -= RewardedOnAdDisplayFailedEvent;
-        e.OnAdClickedEvent -= RewardedOnAdClickedEvent;
-        e.OnAdHiddenEvent -= RewardedOnAdHiddenEvent;
-        e.OnAdReceivedRewardEvent -= RewardedOnAdReceivedRewardEvent;
-        e.OnAdRevenuePaidEvent -= RewardedOnAdRevenuePaidEvent;
     }
 
     private void LoadRewardedAd()
@@ -140,27 +127,15 @@ public partial class AdsManager
     /// <summary>Binds the app-open ad's events and requests its first load 0.25 s later.</summary>
     public void InitializeAOAAds()
     {
-        var e = Service.AppOpen;
-        e.OnAdLoadedEvent += OnAOAAdLoadedEvent;
-        e.OnAdLoadFailedEvent += OnAOAAdLoadFailedEvent;
-        e.OnAdClickedEvent += OnAOAAdClickedEvent;
-        e.OnAdHiddenEvent += OnAOAAdClickedEvent;
-        e.OnAdDisplayFailedEvent += OnAdDisplayFailedEvent;
-        e.OnAdRevenuePaidEvent += OnAOAAdRevenuePaidEvent;
-        e.OnAdDisplayedEvent += OnAdDisplayedEvent;
+        aoaEvents.Push(EventBinding.To(Service.AppOpen)
+            .OnLoaded(OnAOAAdLoadedEvent)
+            .OnLoadFailed(OnAOAAdLoadFailedEvent)
+            .OnClicked(OnAOAAdClickedEvent)
+            .OnHidden(OnAOAAdClickedEvent)
+            .OnDisplayFailed(OnAdDisplayFailedEvent)
+            .OnRevenuePaid(OnAOAAdRevenuePaidEvent)
+            .OnDisplayed(OnAdDisplayedEvent));
         CallAfter(0.25f, InitAOAAds);
-    }
-
-    private void UnsubscribeAOA(IMediationService s)
-    {
-        var e = s.AppOpen;
-        e.OnAdLoadedEvent -= OnAOAAdLoadedEvent;
-        e.OnAdLoadFailedEvent -= OnAOAAdLoadFailedEvent;
-        e.OnAdClickedEvent -= OnAOAAdClickedEvent;
-        e.OnAdHiddenEvent -= OnAOAAdClickedEvent;
-        e.OnAdDisplayFailedEvent -= OnAdDisplayFailedEvent;
-        e.OnAdRevenuePaidEvent -= OnAOAAdRevenuePaidEvent;
-        e.OnAdDisplayedEvent -= OnAdDisplayedEvent;
     }
 
     private void InitAOAAds() => Service.LoadAppOpenAd(AOAAdUnitId);

@@ -67,7 +67,19 @@ public partial class AdsManager : Behaviour
 
     internal Action? aoaAction;
 
-    private bool subscribedToStart;
+    private EventBinding<IMediationService>? startEvents;
+
+    // Each format's bindings, the latest on top: a format started again binds its handlers once more, and each
+    // unbinding takes off the latest one.
+    private readonly Stack<IDisposable> interstitialEvents = new();
+
+    private readonly Stack<IDisposable> rewardedEvents = new();
+
+    private readonly Stack<IDisposable> bannerEvents = new();
+
+    private readonly Stack<IDisposable> mrecEvents = new();
+
+    private readonly Stack<IDisposable> aoaEvents = new();
 
     private static IMediationService Service => MediationService.Current;
 
@@ -112,17 +124,20 @@ public partial class AdsManager : Behaviour
         }
 
         // The service outlives this manager; it must not call into a destroyed one.
-        var s = Service;
-        if (subscribedToStart)
-        {
-            s.OnSdkInitializedEvent -= OnSdkInitialized;
-        }
-
-        UnsubscribeInterstitial(s);
-        UnsubscribeRewarded(s);
+        startEvents?.Dispose();
+        UnbindLatest(interstitialEvents);
+        UnbindLatest(rewardedEvents);
         RemoveListen();
-        UnsubscribeMRec(s);
-        UnsubscribeAOA(s);
+        UnbindLatest(mrecEvents);
+        UnbindLatest(aoaEvents);
+    }
+
+    private static void UnbindLatest(Stack<IDisposable> bindings)
+    {
+        if (bindings.TryPop(out var latest))
+        {
+            latest.Dispose();
+        }
     }
 
     // ---- set-up ------------------------------------------------------------------------------------------------
@@ -135,8 +150,7 @@ public partial class AdsManager : Behaviour
 
     private void StartService()
     {
-        Service.OnSdkInitializedEvent += OnSdkInitialized;
-        subscribedToStart = true;
+        startEvents = EventBinding.To(Service).On(s => s.OnSdkInitializedEvent += OnSdkInitialized, s => s.OnSdkInitializedEvent -= OnSdkInitialized);
         Service.InitializeSdk();
     }
 
@@ -277,27 +291,15 @@ public partial class AdsManager : Behaviour
 
     private void InitializeInterstitialAds()
     {
-        var e = Service.Interstitial;
-        e.OnAdLoadedEvent += InterstitialOnAdLoadedEvent;
-        e.OnAdLoadFailedEvent += InterstitialOnAdLoadFailedEvent;
-        e.OnAdDisplayedEvent += InterstitialOnAdDisplayedEvent;
-        e.OnAdDisplayFailedEvent += InterstitialOnAdDisplayFailedEvent;
-        e.OnAdClickedEvent += InterstitialOnAdClickedEvent;
-        e.OnAdHiddenEvent += InterstitialOnAdHiddenEvent;
-        e.OnAdRevenuePaidEvent += InterstitialOnAdRevenuePaidEvent;
+        interstitialEvents.Push(EventBinding.To(Service.Interstitial)
+            .OnLoaded(InterstitialOnAdLoadedEvent)
+            .OnLoadFailed(InterstitialOnAdLoadFailedEvent)
+            .OnDisplayed(InterstitialOnAdDisplayedEvent)
+            .OnDisplayFailed(InterstitialOnAdDisplayFailedEvent)
+            .OnClicked(InterstitialOnAdClickedEvent)
+            .OnHidden(InterstitialOnAdHiddenEvent)
+            .OnRevenuePaid(InterstitialOnAdRevenuePaidEvent));
         CallAfter(6f, LoadFullAds);
-    }
-
-    private void UnsubscribeInterstitial(IMediationService s)
-    {
-        var e = s.Interstitial;
-        e.OnAdLoadedEvent -= InterstitialOnAdLoadedEvent;
-        e.OnAdLoadFailedEvent -= InterstitialOnAdLoadFailedEvent;
-        e.OnAdDisplayedEvent -= InterstitialOnAdDisplayedEvent;
-        e.OnAdDisplayFailedEvent -= InterstitialOnAdDisplayFailedEvent;
-        e.OnAdClickedEvent -= InterstitialOnAdClickedEvent;
-        e.OnAdHiddenEvent -= InterstitialOnAdHiddenEvent;
-        e.OnAdRevenuePaidEvent -= InterstitialOnAdRevenuePaidEvent;
     }
 
     private void LoadFullAds() => LoadInterstitial();

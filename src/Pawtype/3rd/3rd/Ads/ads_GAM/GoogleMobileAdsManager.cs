@@ -29,6 +29,9 @@ public class GoogleMobileAdsManager : Behaviour
 
     internal IBannerView? bannerViewAd;
 
+    /// <summary>The banner handlers bound to <see cref="bannerViewAd"/>, while they are.</summary>
+    private IDisposable? bannerEvents;
+
     internal AdPosition bannerPosition;
 
     internal bool isBannerShowing;
@@ -163,7 +166,7 @@ public class GoogleMobileAdsManager : Behaviour
         Log.Error("======LOAD BANNER");
         if (bannerViewAd is not null)
         {
-            RemoveBannerHandlers(bannerViewAd);
+            RemoveBannerHandlers();
         }
         else
         {
@@ -192,6 +195,8 @@ public class GoogleMobileAdsManager : Behaviour
 
         if (bannerViewAd is not null)
         {
+            // The replaced view is destroyed with whatever is bound to it left as it is.
+            bannerEvents = null;
             bannerViewAd.Destroy();
             bannerViewAd = null;
         }
@@ -232,7 +237,7 @@ public class GoogleMobileAdsManager : Behaviour
             return;
         }
 
-        RemoveBannerHandlers(bannerViewAd);
+        RemoveBannerHandlers();
         ShowMediationBanner();
         Log.Info("Destroying banner ad.");
         bannerViewAd.Destroy();
@@ -252,22 +257,17 @@ public class GoogleMobileAdsManager : Behaviour
         doneAdsIntervalCollap = true;
     }
 
-    private void AddBannerHandlers(IBannerView view)
-    {
-        view.OnBannerAdLoaded += BannerLoadedFromNetwork;
-        view.OnBannerAdLoadFailed += BannerLoadFailedFromNetwork;
-        view.OnAdPaid += BannerPaidFromNetwork;
-        view.OnAdFullScreenContentClosed += BannerClosedFromNetwork;
-        view.OnAdFullScreenContentOpened += BannerOpenedFromNetwork;
-    }
+    private void AddBannerHandlers(IBannerView view) => bannerEvents = EventBinding.To(view)
+        .On(v => v.OnBannerAdLoaded += BannerLoadedFromNetwork, v => v.OnBannerAdLoaded -= BannerLoadedFromNetwork)
+        .On(v => v.OnBannerAdLoadFailed += BannerLoadFailedFromNetwork, v => v.OnBannerAdLoadFailed -= BannerLoadFailedFromNetwork)
+        .On(v => v.OnAdPaid += BannerPaidFromNetwork, v => v.OnAdPaid -= BannerPaidFromNetwork)
+        .On(v => v.OnAdFullScreenContentClosed += BannerClosedFromNetwork, v => v.OnAdFullScreenContentClosed -= BannerClosedFromNetwork)
+        .On(v => v.OnAdFullScreenContentOpened += BannerOpenedFromNetwork, v => v.OnAdFullScreenContentOpened -= BannerOpenedFromNetwork);
 
-    private void RemoveBannerHandlers(IBannerView view)
+    private void RemoveBannerHandlers()
     {
-        view.OnBannerAdLoaded -= BannerLoadedFromNetwork;
-        view.OnBannerAdLoadFailed -= BannerLoadFailedFromNetwork;
-        view.OnAdPaid -= BannerPaidFromNetwork;
-        view.OnAdFullScreenContentClosed -= BannerClosedFromNetwork;
-        view.OnAdFullScreenContentOpened -= BannerOpenedFromNetwork;
+        bannerEvents?.Dispose();
+        bannerEvents = null;
     }
 
     private void BannerLoadedFromNetwork() => OnMain(OnBannerLoaded);
