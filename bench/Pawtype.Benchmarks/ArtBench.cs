@@ -7,7 +7,8 @@ namespace Pawtype.Benchmarks;
 /// <summary>
 /// The art kit: a cold draw of every picture and sound into an empty cache (anchor: the same kit drawn in two
 /// passes, eager pictures then the wallpapers), and the warm start from the cache, in this process and in a fresh
-/// one (anchor: reading and inflating every cache file alone, with no textures made).
+/// one (anchor: reading and inflating the same cache files alone, with no textures made); and the resident memory of
+/// the window app at its first screen beside a bare process that loads the same kit.
 /// </summary>
 public sealed class ArtBench : IBenchSuite
 {
@@ -19,6 +20,15 @@ public sealed class ArtBench : IBenchSuite
         Pawtype.Engine.Diagnostics.Log.ConsoleEnabled = false;
         _ = ArtKit.Load(root);
         return string.Empty;
+    }
+
+    /// <summary>The fresh process's step: loads the kit from <paramref name="root"/>, returns the resident memory and the kit's pixel bytes.</summary>
+    public static string LoadedMemory(string root)
+    {
+        Pawtype.Engine.Diagnostics.Log.ConsoleEnabled = false;
+        var kit = ArtKit.Load(root);
+        var pixels = kit.Lists.Values.Sum(l => Enumerable.Range(0, l.Count).Where(l.IsReady).Sum(i => (long)l[i].Texture.PixelCount * 4));
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"rss {EditorBench.Rss() / 1048576.0:F1} pixels {pixels / 1048576.0:F1}");
     }
 
     public void Run()
@@ -58,7 +68,7 @@ public sealed class ArtBench : IBenchSuite
             var kit = ArtKit.Load(warmRoot, everything: true);
             var folder = kit.CacheFolder;
             var files = Directory.GetFiles(folder, "*.px");
-            var eager = ArtCatalog.Lists.Values.SelectMany(l => l).Where(j => !j.Lazy).Select(j => Path.GetFileName(new ArtCache(folder).PathOf(j.Name))).ToHashSet();
+            var eager = ArtCatalog.Lists.SelectMany(kv => kv.Value.Where(j => ArtKit.ReadAtStart(kv.Key, j))).Select(j => ArtCache.FileNameOf(j.Name)).ToHashSet();
             var eagerFiles = files.Where(f => eager.Contains(Path.GetFileName(f))).ToArray();
             var warm = BenchRegistry.Time(9, () => _ = ArtKit.Load(warmRoot), warmup: 2);
             var inflate = BenchRegistry.Time(9, () => InflateAll(eagerFiles), warmup: 2);
@@ -67,6 +77,19 @@ public sealed class ArtBench : IBenchSuite
             var fresh = FreshProcess.Median("art-warm", 5, warmRoot);
             BenchRegistry.Report("art: warm start in a fresh process", fresh.StepMs, 150, "same step warm in this process", warm);
             Console.WriteLine($"  (whole fresh process, start to exit: {fresh.ProcessMs:F0} ms)");
+
+            var bare = FreshProcess.Median("art-rss", 3, warmRoot);
+            var sizes = bare.Extra.Split(' ');
+            var window = WindowMemory.Measure(warmRoot, 900, out var why);
+            if (window is { } w)
+            {
+                BenchRegistry.Report("window app's memory at its first screen: VmRSS, fresh", w.LastMiB, 300, "a bare process that loads the same art kit", double.Parse(sizes[1], System.Globalization.CultureInfo.InvariantCulture), "MiB");
+                Console.WriteLine($"  (peak {w.PeakMiB:F0} MiB; the kit's pixels read at start {sizes[3]} MiB; first run, so the first screen is the language list)");
+            }
+            else
+            {
+                Console.WriteLine($"{"window app's memory at its first screen",-60} skipped: {why}");
+            }
         }
         finally
         {

@@ -4,7 +4,10 @@ using System.Text.RegularExpressions;
 using Pawtype.Engine.Diagnostics;
 using Pawtype.Engine.Hosting;
 using Pawtype.Engine.Rendering;
+using Pawtype.Demo;
+using Pawtype.Engine.Core;
 using Pawtype.Scenes;
+using Zorv.Runtime;
 
 namespace Pawtype.Benchmarks;
 
@@ -16,21 +19,27 @@ namespace Pawtype.Benchmarks;
 /// </summary>
 public sealed partial class FrameBench : IBenchSuite
 {
-    private const int Pairs = 5;
+    private const int DefaultPairs = 5;
     private const int Frames = 400;
     private const string Word = "CATSPAWFRIENDLY";
+
+    /// <summary>App and bare runs in turn per case: 5, or PAWTYPE_BENCH_PAIRS on a noisy machine.</summary>
+    private static readonly int Pairs = int.TryParse(Environment.GetEnvironmentVariable("PAWTYPE_BENCH_PAIRS"), CultureInfo.InvariantCulture, out var n) && n > 0 ? n : DefaultPairs;
 
     public string Name => "frame";
 
     public void Run()
     {
-        var tick = EngineTick();
+        var (tick, tickBytes) = EngineTick();
+        var (_, demoBytes) = DemoTick();
+        var allocations = $"{"engine tick allocations per frame (headless)",-60} editor {tickBytes} B  Demo, 200 sprites {demoBytes} B";
         var xvfb = (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(':')
             .Select(d => Path.Combine(d, "xvfb-run")).FirstOrDefault(File.Exists);
         if (xvfb is null)
         {
             Console.WriteLine($"{"window frame",-60} skipped: xvfb-run is not installed");
             Console.WriteLine($"{"engine tick, editor with 15 items (headless, list not drawn)",-60} median {tick,9:F3} ms  target <= 0.5 ms: {(tick <= 0.5 ? "met" : "MISSED")}");
+            Console.WriteLine(allocations);
             return;
         }
 
@@ -43,6 +52,7 @@ public sealed partial class FrameBench : IBenchSuite
             var bare = Compare(xvfb, dir, $"window frame, editor, {Word.Length} items typed, 540x960", ["--scene", "Game", "--type", Word]);
             var anchor = double.IsNaN(bare) ? string.Empty : $"  bare editor frame {bare:F3} ms, ratio {tick / bare:F3}";
             Console.WriteLine($"{"engine tick, editor with 15 items (headless, list not drawn)",-60} median {tick,9:F3} ms{anchor}  target <= 0.5 ms: {(tick <= 0.5 ? "met" : "MISSED")}");
+            Console.WriteLine(allocations);
         }
         finally
         {
@@ -50,24 +60,46 @@ public sealed partial class FrameBench : IBenchSuite
         }
     }
 
-    /// <summary>The engine's frame on the editor's stage with the word typed, its render list built but not drawn (median of 300).</summary>
-    private static double EngineTick()
+    /// <summary>
+    /// The engine's frame on the editor's stage with the word typed, its render list built but not drawn (median of
+    /// 300), and the bytes it allocates per frame. Typing takes the start's language list away, as the app's
+    /// <c>--type</c> does, so the tick is that of the frame the window case draws.
+    /// </summary>
+    private static (double Median, long Bytes) EngineTick()
     {
         Log.ConsoleEnabled = false;
         using var host = new HeadlessHost(540, 960);
         PawtypeApp.Register(host.Runtime);
         host.Runtime.Scenes.Load(GameScene.Name);
         host.Step();
+        SceneObject.Destroy(ZorvPanel.GetPanel<ChooseLanguagePanel>().SceneObject);
         foreach (var letter in Word)
         {
             GameManager.Instance.SpawnItemDecoration(GameConfig.Instance.Keyboard.IndexOf(letter.ToString()));
         }
 
+        return TimeTicks(host);
+    }
+
+    /// <summary>The engine's frame on the Demo scene with 200 turning sprites, its render list built but not drawn.</summary>
+    private static (double Median, long Bytes) DemoTick()
+    {
+        Log.ConsoleEnabled = false;
+        using var host = new HeadlessHost(540, 960);
+        host.Runtime.Scenes.Register(DemoScene.Name, _ => DemoScene.Build(200));
+        host.Runtime.Scenes.Load(DemoScene.Name);
+        host.Step();
+        return TimeTicks(host);
+    }
+
+    private static (double Median, long Bytes) TimeTicks(HeadlessHost host)
+    {
         // The frame's engine work: everything up to the render list of the screen, which nothing then draws.
         host.Rendering.Backend = new NoDrawing();
         host.RenderScreen = true;
         host.Step(120);
         var times = new double[300];
+        var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < times.Length; i++)
         {
             var sw = Stopwatch.StartNew();
@@ -75,8 +107,9 @@ public sealed partial class FrameBench : IBenchSuite
             times[i] = sw.Elapsed.TotalMilliseconds;
         }
 
+        var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / times.Length;
         Array.Sort(times);
-        return times[times.Length / 2];
+        return (times[times.Length / 2], bytes);
     }
 
     /// <summary>Records the case's frame, then runs app and bare program in turn; prints both medians and the ratios. Returns the bare median.</summary>

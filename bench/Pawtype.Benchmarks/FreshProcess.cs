@@ -26,6 +26,7 @@ public static class FreshProcess
         var extra = step switch
         {
             "art-warm" => ArtBench.WarmStart(rest[0]),
+            "art-rss" => ArtBench.LoadedMemory(rest[0]),
             "icons" => EditorBench.ListIcons(rest[0], rest[1]),
             _ => throw new ArgumentException($"no fresh step '{step}'"),
         };

@@ -90,15 +90,28 @@ public sealed class Camera : Behaviour
     public static List<Camera> EnabledIn(Runtime runtime)
     {
         var list = new List<Camera>();
+        EnabledIn(runtime, list);
+        return list;
+    }
+
+    /// <summary>Fills <paramref name="into"/> with <see cref="EnabledIn(Runtime)"/>'s cameras, allocating nothing once it has room.</summary>
+    public static void EnabledIn(Runtime runtime, List<Camera> into)
+    {
+        into.Clear();
         foreach (var c in EnabledCameras)
         {
             if (c.IsLive && ReferenceEquals(c.SceneObject.Runtime, runtime) && c.IsActiveAndEnabled)
             {
-                list.Add(c);
+                // Insertion by depth, after equal depths: the order they were enabled in stays among equals.
+                var i = into.Count;
+                while (i > 0 && into[i - 1].Depth.CompareTo(c.Depth) > 0)
+                {
+                    i--;
+                }
+
+                into.Insert(i, c);
             }
         }
-
-        return list.OrderBy(static c => c.Depth).ToList();
     }
 
     /// <summary>Makes <see cref="Aspect"/> follow the target again.</summary>

@@ -232,10 +232,22 @@ public sealed class Texture
 
         var cw = x1 - x0;
         var ch = y1 - y0;
-        var buffer = new Color32[cw * ch];
-        target.ReadInto(x0, y0, cw, ch, buffer);
         var dx = destX + (x0 - sx);
         var dy = destY + (y0 - sy);
+        if (cw == Width)
+        {
+            // Whole rows: they lie one after another here, top row first, just as they are read.
+            target.ReadInto(x0, y0, cw, ch, Pixels.AsSpan(Index(0, dy + ch - 1), cw * ch));
+            if (Format == TextureFormat.Rgb24)
+            {
+                MakeOpaque(Pixels);
+            }
+
+            return;
+        }
+
+        var buffer = new Color32[cw * ch];
+        target.ReadInto(x0, y0, cw, ch, buffer);
         for (var r = 0; r < ch; r++)
         {
             // buffer row r is the top row first: y = y0 + ch - 1 - r in the target, dy + ch - 1 - r here.

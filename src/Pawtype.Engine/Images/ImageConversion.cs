@@ -63,11 +63,18 @@ public static class ImageConversion
             return false;
         }
 
+        // A PNG's size and transparency are read from its header without loading the image library; any other file,
+        // or a PNG whose header does not read, is asked of the library.
         int width, height;
         TextureFormat format;
-        using (var data = SKData.CreateCopy(bytes))
-        using (var codec = SKCodec.Create(data))
+        if (PngHeader.TryRead(bytes, out width, out height, out var transparent) && (long)width * height <= 16384L * 16384L)
         {
+            format = texture.Format == TextureFormat.Rgb24 && transparent ? TextureFormat.Rgba32 : texture.Format;
+        }
+        else
+        {
+            using var data = SKData.CreateCopy(bytes);
+            using var codec = SKCodec.Create(data);
             if (codec is null)
             {
                 return false;
@@ -80,6 +87,46 @@ public static class ImageConversion
         {
             using var data = SKData.CreateCopy(bytes);
             using var codec = SKCodec.Create(data) ?? throw new InvalidDataException("The picture's file is no longer an image.");
+            return Decode(codec, out var result) ?? throw new InvalidDataException($"Image could not be decoded: {result}.");
+        });
+        return true;
+    }
+
+    /// <summary>How much of a file <see cref="LoadImageDeferred(Texture, string)"/> reads for a PNG's header.</summary>
+    private const int HeadBytes = 4096;
+
+    /// <summary>
+    /// Like <see cref="LoadImageDeferred(Texture, byte[])"/> for the file at <paramref name="path"/>; for a PNG whose
+    /// header is in the file's first few KiB, only that is read now and the texture reads the file again when its
+    /// pixels are first used, so a listed picture holds no memory at all until shown. Other files are read whole and
+    /// kept. A file that cannot be read throws, as <see cref="File.ReadAllBytes"/> does.
+    /// </summary>
+    public static bool LoadImageDeferred(Texture texture, string path)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        ArgumentNullException.ThrowIfNull(path);
+        var head = new byte[HeadBytes];
+        int read;
+        using (var file = File.OpenHandle(path))
+        {
+            read = RandomAccess.Read(file, head, 0);
+        }
+
+        if (!PngHeader.TryRead(head.AsSpan(0, read), out var width, out var height, out var transparent) || (long)width * height > 16384L * 16384L)
+        {
+            return LoadImageDeferred(texture, File.ReadAllBytes(path));
+        }
+
+        var format = texture.Format == TextureFormat.Rgb24 && transparent ? TextureFormat.Rgba32 : texture.Format;
+        texture.Defer(width, height, format, () =>
+        {
+            using var data = SKData.CreateCopy(File.ReadAllBytes(path));
+            using var codec = SKCodec.Create(data) ?? throw new InvalidDataException("The picture's file is no longer an image.");
+            if (codec.Info.Width != width || codec.Info.Height != height)
+            {
+                throw new InvalidDataException("The picture's file changed its size.");
+            }
+
             return Decode(codec, out var result) ?? throw new InvalidDataException($"Image could not be decoded: {result}.");
         });
         return true;

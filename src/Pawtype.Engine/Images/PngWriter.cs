@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using System.IO.Compression;
 
@@ -136,40 +137,52 @@ public static class PngWriter
     {
         public static Band Make(ReadOnlySpan<byte> rgba, int width, int channels, int y0, int y1, bool last)
         {
+            // Both the filtered rows and the deflater's output live in pooled buffers (they are large and short-lived);
+            // only the band's compressed bytes are kept.
             var rowBytes = (width * channels) + 1;
-            var raw = new byte[rowBytes * (y1 - y0)];
-            for (var y = y0; y < y1; y++)
+            var rawLength = rowBytes * (y1 - y0);
+            var raw = ArrayPool<byte>.Shared.Rent(rawLength);
+            var room = rawLength + (rawLength / 64) + 1024; // more than deflate can grow stored data by
+            var outBuffer = ArrayPool<byte>.Shared.Rent(room);
+            try
             {
-                FilterSub(rgba.Slice(y * width * 4, width * 4), raw.AsSpan((y - y0) * rowBytes, rowBytes), channels);
-            }
-
-            var output = new MemoryStream((raw.Length / 3) + 64);
-            var z = new DeflateStream(output, new ZLibCompressionOptions { CompressionLevel = Level }, leaveOpen: true);
-            z.Write(raw);
-            byte[] data;
-            if (last)
-            {
-                z.Dispose();
-                data = output.ToArray();
-            }
-            else
-            {
-                // A sync flush ends the band on a byte boundary (00 00 FF FF); the closing empty final block that
-                // disposing adds (03 00) is cut off, so the next band's blocks follow on.
-                z.Flush();
-                var flushed = (int)output.Length;
-                z.Dispose();
-                var buffer = output.GetBuffer();
-                if (flushed < 4 || buffer[flushed - 4] != 0 || buffer[flushed - 3] != 0 || buffer[flushed - 2] != 0xFF || buffer[flushed - 1] != 0xFF)
+                for (var y = y0; y < y1; y++)
                 {
-                    throw new InvalidOperationException("The deflater did not end the band with a sync flush.");
+                    FilterSub(rgba.Slice(y * width * 4, width * 4), raw.AsSpan((y - y0) * rowBytes, rowBytes), channels);
                 }
 
-                data = buffer.AsSpan(0, flushed).ToArray();
-            }
+                var output = new MemoryStream(outBuffer, 0, room, writable: true, publiclyVisible: true);
+                var z = new DeflateStream(output, new ZLibCompressionOptions { CompressionLevel = Level }, leaveOpen: true);
+                z.Write(raw, 0, rawLength);
+                byte[] data;
+                if (last)
+                {
+                    z.Dispose();
+                    data = outBuffer.AsSpan(0, (int)output.Position).ToArray();
+                }
+                else
+                {
+                    // A sync flush ends the band on a byte boundary (00 00 FF FF); the closing empty final block that
+                    // disposing adds (03 00) is cut off, so the next band's blocks follow on.
+                    z.Flush();
+                    var flushed = (int)output.Position;
+                    z.Dispose();
+                    if (flushed < 4 || outBuffer[flushed - 4] != 0 || outBuffer[flushed - 3] != 0 || outBuffer[flushed - 2] != 0xFF || outBuffer[flushed - 1] != 0xFF)
+                    {
+                        throw new InvalidOperationException("The deflater did not end the band with a sync flush.");
+                    }
 
-            var crc = Crc32.Finish(Crc32.Append(Crc32.Append(Crc32.Start, "IDAT"u8), data));
-            return new Band(data, Adler32.Compute(raw), raw.Length, crc);
+                    data = outBuffer.AsSpan(0, flushed).ToArray();
+                }
+
+                var crc = Crc32.Finish(Crc32.Append(Crc32.Append(Crc32.Start, "IDAT"u8), data));
+                return new Band(data, Adler32.Compute(raw.AsSpan(0, rawLength)), rawLength, crc);
+            }
+            finally
+            {
+                ArrayPool<byte>.Shared.Return(outBuffer);
+                ArrayPool<byte>.Shared.Return(raw);
+            }
         }
 
         private static void FilterSub(ReadOnlySpan<byte> src, Span<byte> dst, int channels)

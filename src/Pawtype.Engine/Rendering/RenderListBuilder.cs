@@ -20,6 +20,7 @@ public sealed class RenderListBuilder
     private readonly List<Item> items = [];
     private readonly List<DrawCommand> contributed = [];
     private readonly List<Camera> ordered = [];
+    private readonly List<Camera> enabled = [];
     private readonly List<RenderPass> spare = [];
     private readonly List<(RenderPass Pass, int Index)> overlaySort = [];
     private RenderList? reused;
@@ -64,7 +65,8 @@ public sealed class RenderListBuilder
             list = new RenderList(screen.Width, screen.Height, runtime.Time.FrameCount) { IncludesScreen = includeScreen };
         }
 
-        var cameras = Camera.EnabledIn(runtime);
+        var cameras = enabled;
+        Camera.EnabledIn(runtime, cameras);
         if (cameras.Count == 0 && !includeScreen)
         {
             return list;

@@ -25,7 +25,10 @@ namespace Pawtype.Engine.UI;
 public sealed class Canvas : Behaviour, IRenderRoot
 {
     private readonly List<CanvasNode> nodes = [];
+    private int[] faderRunEnds = [];
     private int nodesVersion = -1;
+    private string? passName;
+    private string? passNameOf;
     private CanvasRenderMode renderMode;
 
     public CanvasRenderMode RenderMode
@@ -102,6 +105,28 @@ public sealed class Canvas : Behaviour, IRenderRoot
             }
 
             return nodes;
+        }
+    }
+
+    /// <summary>
+    /// For each node of <see cref="Nodes"/> (read it first), the index just past the run of nodes that follow it under
+    /// the same faders (the same array), so a run its faders hide can be passed over at once.
+    /// </summary>
+    internal int[] FaderRunEnds => faderRunEnds;
+
+    /// <summary>The name of this canvas's drawing pass ("Canvas " and its name), made again only when the name changes.</summary>
+    internal string PassName
+    {
+        get
+        {
+            var name = Name;
+            if (!ReferenceEquals(name, passNameOf))
+            {
+                passNameOf = name;
+                passName = "Canvas " + name;
+            }
+
+            return passName!;
         }
     }
 
@@ -263,6 +288,15 @@ public sealed class Canvas : Behaviour, IRenderRoot
         var faders = new List<GroupFader>();
         var masks = new List<RectMask>();
         Visit(Transform, faders, masks, [], []);
+        if (faderRunEnds.Length != nodes.Count)
+        {
+            faderRunEnds = new int[nodes.Count];
+        }
+
+        for (var i = nodes.Count - 1; i >= 0; i--)
+        {
+            faderRunEnds[i] = i + 1 < nodes.Count && ReferenceEquals(nodes[i + 1].Faders, nodes[i].Faders) ? faderRunEnds[i + 1] : i + 1;
+        }
     }
 
     private void Visit(Transform t, List<GroupFader> faders, List<RectMask> masks, GroupFader[] faderArray, RectMask[] maskArray)

@@ -34,6 +34,7 @@ public sealed class UiSystem : EngineSystem, IRenderContributor
     private readonly List<ContentSizeFitter> fitters = [];
     private readonly List<Component> layoutScratch = [];
     private readonly List<DrawCommand> drawScratch = [];
+    private readonly List<Canvas> drawOrder = [];
     private int aliveCounter;
     private RenderSystem? renderSystem;
 
@@ -82,32 +83,29 @@ public sealed class UiSystem : EngineSystem, IRenderContributor
     }
 
     /// <summary>The canvases in drawing order: world canvases, then screen canvases, each by ascending sort order.</summary>
-    public IReadOnlyList<Canvas> DrawOrder()
-    {
-        var list = SortedTopmostFirst().ToList();
-        list.Reverse();
-        return list;
-    }
+    public IReadOnlyList<Canvas> DrawOrder() => [.. FillDrawOrder()];
 
     /// <summary>Screen canvases, each as a pass of its own over the stage, in drawing order.</summary>
     public void AddOverlayContent(OverlayContent content)
     {
-        foreach (var canvas in DrawOrder())
+        foreach (var canvas in FillDrawOrder())
         {
             if (canvas.RenderMode != CanvasRenderMode.ScreenOverlay || !canvas.IsActiveAndEnabled)
             {
                 continue;
             }
 
-            var pass = content.BeginPass(canvas.SortOrder, "Canvas " + canvas.Name);
+            var pass = content.BeginPass(canvas.SortOrder, canvas.PassName);
             AddCanvas(canvas, pass.Commands);
         }
+
+        drawOrder.Clear();
     }
 
     /// <summary>World canvases whose object's layer the camera sees, in world units at the canvas's sort order.</summary>
     public void AddWorldContent(Camera camera, WorldContent content)
     {
-        foreach (var canvas in DrawOrder())
+        foreach (var canvas in FillDrawOrder())
         {
             if (canvas.RenderMode != CanvasRenderMode.WorldSpace || !canvas.IsActiveAndEnabled || !Layers.Contains(camera.CullingMask, canvas.SceneObject.Layer))
             {
@@ -123,6 +121,8 @@ public sealed class UiSystem : EngineSystem, IRenderContributor
 
             drawScratch.Clear();
         }
+
+        drawOrder.Clear();
     }
 
     internal void Register(Canvas canvas)
@@ -213,19 +213,38 @@ public sealed class UiSystem : EngineSystem, IRenderContributor
         }
     }
 
-    /// <summary>The drawing of one canvas in its world (screen pixels or world units), in tree order.</summary>
+    /// <summary>
+    /// The drawing of one canvas in its world (screen pixels or world units), in tree order. Elements under the same
+    /// faders share one opacity and those under the same masks one clip, each worked out once per run of them; a run
+    /// whose faders make it invisible is passed over whole.
+    /// </summary>
     private static void AddCanvas(Canvas canvas, List<DrawCommand> output)
     {
-        foreach (var node in canvas.Nodes)
+        var nodes = canvas.Nodes;
+        var runEnds = canvas.FaderRunEnds;
+        GroupFader[]? alphaFaders = null;
+        var alphaOfFaders = 1f;
+        RectMask[]? clipMasks = null;
+        RectF? clipOfMasks = null;
+        for (var i = 0; i < nodes.Count; i++)
         {
-            var element = node.Element;
-            if (!element.IsActiveAndEnabled)
+            var node = nodes[i];
+            if (!ReferenceEquals(node.Faders, alphaFaders))
             {
+                alphaFaders = node.Faders;
+                alphaOfFaders = node.Opacity();
+            }
+
+            var alpha = alphaOfFaders;
+            if (alpha <= 0)
+            {
+                // Every element up to the run's end sits under the same faders, so none of them shows either.
+                i = runEnds[i] - 1;
                 continue;
             }
 
-            var alpha = node.Opacity();
-            if (alpha <= 0)
+            var element = node.Element;
+            if (!element.IsActiveAndEnabled)
             {
                 continue;
             }
@@ -233,7 +252,13 @@ public sealed class UiSystem : EngineSystem, IRenderContributor
             RectF? clip = null;
             if (node.Masks.Length > 0)
             {
-                clip = Clip(node.Masks);
+                if (!ReferenceEquals(node.Masks, clipMasks))
+                {
+                    clipMasks = node.Masks;
+                    clipOfMasks = Clip(node.Masks);
+                }
+
+                clip = clipOfMasks;
                 if (clip is { Width: <= 0 } or { Height: <= 0 })
                 {
                     continue;
@@ -305,6 +330,19 @@ public sealed class UiSystem : EngineSystem, IRenderContributor
         }
 
         return d;
+    }
+
+    /// <summary>The canvases in drawing order, into a list kept for the purpose (cleared after use).</summary>
+    private List<Canvas> FillDrawOrder()
+    {
+        drawOrder.Clear();
+        var topmostFirst = SortedTopmostFirst();
+        for (var i = topmostFirst.Count - 1; i >= 0; i--)
+        {
+            drawOrder.Add(topmostFirst[i]);
+        }
+
+        return drawOrder;
     }
 
     private List<Canvas> SortedTopmostFirst()

@@ -158,23 +158,15 @@ public sealed class SimulatedAdsTests : IDisposable
         Assert.Equal(SimulatedMediationService.NoNetworkCode, Assert.Single(failed).Code);
         Assert.False(s.IsBannerVisible);
 
-        // The answers come from worker threads, side by side.
-        var errors = new List<AdError?>();
-        void Answered(AdError? e)
-        {
-            lock (errors)
-            {
-                errors.Add(e);
-            }
-        }
-
-        network.LoadInterstitial("i", new AdRequest(), (ad, e) => Answered(ad is null ? e : null));
-        network.LoadAppOpenAd("a", new AdRequest(), (ad, e) => Answered(ad is null ? e : null));
+        // The answers come from the network's worker threads, several at once.
+        var errors = new System.Collections.Concurrent.ConcurrentQueue<AdError?>();
+        network.LoadInterstitial("i", new AdRequest(), (ad, e) => errors.Enqueue(ad is null ? e : null));
+        network.LoadAppOpenAd("a", new AdRequest(), (ad, e) => errors.Enqueue(ad is null ? e : null));
         var native = network.CreateNativeAdLoader("n");
-        native.OnAdFailedToLoad += Answered;
+        native.OnAdFailedToLoad += e => errors.Enqueue(e);
         native.LoadAd(new AdRequest());
         var banner = network.CreateBannerView("c", AdSize.AnchoredAdaptive(1080), AdPosition.Top);
-        banner.OnBannerAdLoadFailed += Answered;
+        banner.OnBannerAdLoadFailed += e => errors.Enqueue(e);
         banner.LoadAd(new AdRequest());
         AnswerBannerLoad(network);
         Assert.Equal(4, errors.Count);

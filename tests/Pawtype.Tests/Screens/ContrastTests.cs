@@ -3,6 +3,7 @@ using Pawtype.Engine.Graphics;
 using Pawtype.Engine.Text;
 using Pawtype.Engine.UI;
 using Pawtype.Scenes;
+using Pawtype.Testing;
 using Zorv.Runtime;
 
 namespace Pawtype.Tests.Screens;

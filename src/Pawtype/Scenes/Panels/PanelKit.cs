@@ -127,6 +127,18 @@ internal static class PanelKit
         return button;
     }
 
+    /// <summary>A template's button (no parent yet) on <paramref name="frame"/>, stretched as a sliced picture; without the picture a white shape.</summary>
+    public static Button FramedButton(string name, Vector2 size, Sprite? frame)
+    {
+        var button = Button(name, null, size, frame, Color.White);
+        if (frame is not null)
+        {
+            button.GetComponent<Image>()!.Type = ImageType.Sliced;
+        }
+
+        return button;
+    }
+
     /// <summary>A round icon button (the art's icon picture of <paramref name="icon"/>).</summary>
     public static Button IconButton(Transform parent, ScreenArt art, string icon, Vector2 anchor, Vector2 offset, string? name = null, float size = IconSize, Color? fallback = null)
     {
@@ -176,6 +188,16 @@ internal static class PanelKit
     public static RectTransform Group(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size) =>
         Ui.Element(name, parent).Place(anchor, offset, size);
 
+    /// <summary>The sound switch in the top bar's right corner, with its image and its on and off pictures.</summary>
+    public static Button SoundButton(Transform parent, ScreenArt art, Vector2 offset, out Image image, out Sprite? on, out Sprite? off)
+    {
+        var button = IconButton(parent, art, "sound_on", TopRight, offset, "Sound");
+        image = button.GetComponent<Image>()!;
+        on = art["icon_sound_on"];
+        off = art["icon_sound_off"];
+        return button;
+    }
+
     /// <summary>A title label across the top bar.</summary>
     public static TextLabel Title(Transform parent, ScreenArt art, string text, bool localized = true, float size = 78)
     {
@@ -201,6 +223,21 @@ internal static class PanelKit
 
         return item;
     }
+
+    /// <summary>The template of a theme cell of <paramref name="size"/> (home strip, trending panel): a framed button with the theme's picture.</summary>
+    public static Prefab<TrendingElementUI> ThemeElement(ScreenArt art, string name, Vector2 size) => new(name, () =>
+    {
+        var frame = art["panel_card"];
+        var button = FramedButton(name, size, frame);
+
+        var picture = Ui.Image("Picture", button.Transform, color: Color.White, size: size - new Vector2(40, 40));
+        picture.PreserveAspect = true;
+        picture.ReceivesTouches = false;
+        var element = button.SceneObject.AddComponent<TrendingElementUI>();
+        element.btnClick = button;
+        element.imgPlanet = picture;
+        return button.SceneObject;
+    });
 
     /// <summary>A copy of the picture with every pixel's opacity times <paramref name="alpha"/>; none stays none.</summary>
     public static Sprite? Faded(Sprite? sprite, float alpha)

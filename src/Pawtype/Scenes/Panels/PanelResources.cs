@@ -14,19 +14,19 @@ public static class PanelResources
         void Panel<T>(Func<ScreenArt, SceneObject> build)
             where T : ZorvPanel => resources.Register("Panels/" + typeof(T).Name, () => build(Art()));
 
-        Panel<GamePanel>(EditorPanelPrefab.Build);
-        Panel<ResultPanel>(ResultPanelPrefabs.Result);
-        Panel<LoadingSavePanel>(ResultPanelPrefabs.Saving);
-        Panel<PreviewPanel>(ResultPanelPrefabs.Preview);
-        Panel<HomePanel>(HomePanelPrefabs.Home);
-        Panel<TrendingPanel>(HomePanelPrefabs.Trending);
-        Panel<CollectionPanel>(HomePanelPrefabs.Collection);
-        Panel<IntroPetPanel>(IntroPanelPrefabs.PetIntro);
-        Panel<IntroPanel>(IntroPanelPrefabs.Tutorial);
-        Panel<ChooseLanguagePanel>(SmallPanelPrefabs.Language);
-        Panel<SettingPanel>(SmallPanelPrefabs.Settings);
-        Panel<ReturnHomePanel>(SmallPanelPrefabs.ReturnHome);
-        Panel<ColorPickerPanel>(SmallPanelPrefabs.ColorPicker);
+        Panel<GamePanel>(GamePanelLayout.Build);
+        Panel<ResultPanel>(ResultPanelLayout.Build);
+        Panel<LoadingSavePanel>(LoadingSavePanelLayout.Build);
+        Panel<PreviewPanel>(PreviewPanelLayout.Build);
+        Panel<HomePanel>(HomePanelLayout.Build);
+        Panel<TrendingPanel>(TrendingPanelLayout.Build);
+        Panel<CollectionPanel>(CollectionPanelLayout.Build);
+        Panel<IntroPetPanel>(IntroPetPanelLayout.Build);
+        Panel<IntroPanel>(IntroPanelLayout.Build);
+        Panel<ChooseLanguagePanel>(ChooseLanguagePanelLayout.Build);
+        Panel<SettingPanel>(SettingPanelLayout.Build);
+        Panel<ReturnHomePanel>(ReturnHomePanelLayout.Build);
+        Panel<ColorPickerPanel>(ColorPickerPanelLayout.Build);
         runtime.Scenes.Register(LoadingScene.Name, _ => LoadingScene.Build(Art()));
     }
 }

@@ -159,33 +159,24 @@ public sealed class GameConfig : Singleton<GameConfig>
             return;
         }
 
-        // Read in parallel, kept in order; each icon keeps its file's bytes and decodes them when first shown.
-        var icons = new Texture?[files.Length];
-        Parallel.For(0, files.Length, i =>
+        // Only each file's header is read now, in order; an icon reads its file and decodes it when first shown.
+        foreach (var file in files)
         {
             try
             {
                 var texture = new Texture(1, 1, TextureFormat.Rgb24, mipmaps: false);
-                var bytes = File.ReadAllBytes(files[i]);
-                if (!ImageConversion.LoadImageDeferred(texture, bytes))
+                if (!ImageConversion.LoadImageDeferred(texture, file))
                 {
-                    throw new InvalidDataException($"'{Path.GetFileName(files[i])}' is not a picture.");
+                    throw new InvalidDataException($"'{Path.GetFileName(file)}' is not a picture.");
                 }
 
                 texture.SetFormat(TextureFormat.Compressed);
-                texture.Name = Path.GetFileNameWithoutExtension(files[i]);
-                icons[i] = texture;
+                texture.Name = Path.GetFileNameWithoutExtension(file);
+                _iconWallPaper.Add(texture);
             }
             catch (Exception e)
             {
                 Log.Error("Failed to load texture: " + e.Message);
-            }
-        });
-        foreach (var icon in icons)
-        {
-            if (icon is not null)
-            {
-                _iconWallPaper.Add(icon);
             }
         }
     }
@@ -250,15 +241,38 @@ public sealed class GameConfig : Singleton<GameConfig>
         int.TryParse(Path.GetFileNameWithoutExtension(file), NumberStyles.None, CultureInfo.InvariantCulture, out number);
 
     /// <summary>The files of a folder that are pictures of this app or others, numbered ones first by number; unfinished saves are left out.</summary>
-    private static string[] ListPictureFiles(string folder) =>
-        Directory.GetFiles(folder)
-            .Where(static f => !SafeFile.IsTemporary(f))
-            .Select(static f => (File: f, IsNumber: TryNumber(f, out var n), Number: n))
-            .OrderBy(static x => x.IsNumber ? 0 : 1)
-            .ThenBy(static x => x.Number)
-            .ThenBy(static x => Path.GetFileName(x.File), StringComparer.Ordinal)
-            .Select(static x => x.File)
-            .ToArray();
+    private static string[] ListPictureFiles(string folder)
+    {
+        var files = Directory.GetFiles(folder);
+        var entries = new List<PictureFile>(files.Length);
+        foreach (var f in files)
+        {
+            if (!SafeFile.IsTemporary(f))
+            {
+                entries.Add(new PictureFile(f, TryNumber(f, out var n), n));
+            }
+        }
+
+        entries.Sort(static (a, b) =>
+        {
+            if (a.IsNumber != b.IsNumber)
+            {
+                return a.IsNumber ? -1 : 1;
+            }
+
+            var byNumber = a.Number.CompareTo(b.Number);
+            return byNumber != 0 ? byNumber : string.CompareOrdinal(Path.GetFileName(a.File), Path.GetFileName(b.File));
+        });
+        var result = new string[entries.Count];
+        for (var i = 0; i < result.Length; i++)
+        {
+            result[i] = entries[i].File;
+        }
+
+        return result;
+    }
+
+    private sealed record PictureFile(string File, bool IsNumber, int Number);
 
     /// <summary>
     /// The number after the highest one in use (on disk in either folder, or among the icons), so no stored picture

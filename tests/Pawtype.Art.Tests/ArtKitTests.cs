@@ -3,7 +3,7 @@ using System.Security.Cryptography;
 using Pawtype.Art;
 using Pawtype.Engine.Graphics;
 
-namespace Pawtype.Tests.Art;
+namespace Pawtype.Art.Tests;
 
 public sealed class ArtKitTests : IClassFixture<ArtKitFixture>
 {

@@ -82,7 +82,7 @@ internal static class ArtCatalog
         return Enumerable.Range(0, 26).Select(k =>
         {
             var pose = PoseOf(pet, k);
-            var rig = PetRig.Get(pet, pose, PetRig.DefaultEars(pet));
+            var rig = RigFacts.Of(pet, pose);
             var coat = coats[k];
             return new ArtJob($"{prefix}_body_{k:00}_{Keys[k]}", rig.Width, rig.Height, ArtJob.Centre,
                 c => PetPainter.Paint(c, pet, pose, coat)) { Traced = true };

@@ -12,7 +12,7 @@ namespace Pawtype.Scenes;
 /// the area above it that holds the letter keyboard (three QWERTY rows and the delete key), the tag list or the
 /// background list. The stage stays free for touches between the two bars.
 /// </summary>
-internal static class EditorPanelPrefab
+internal static class GamePanelLayout
 {
     public const float TabRowHeight = 150f;
 
@@ -33,10 +33,7 @@ internal static class EditorPanelPrefab
         titleBack.RectTransform.Place(Top, new Vector2(0, -(TitleBarHeight / 2) - 20 - BannerSpace), new Vector2(400, 110));
         panel.btnBack = IconButton(content, art, "back", TopLeft, BarLeft(below: BannerSpace), "Back");
         panel.btnSave = IconButton(content, art, "save", TopRight, BarRight(below: BannerSpace), "Save");
-        panel.btnSound = IconButton(content, art, "sound_on", TopRight, BarRight(1, BannerSpace), "Sound");
-        panel.imgSound = panel.btnSound.GetComponent<Image>()!;
-        panel.sprSoundOn = art["icon_sound_on"];
-        panel.sprSoundOff = art["icon_sound_off"];
+        panel.btnSound = SoundButton(content, art, BarRight(1, BannerSpace), out panel.imgSound, out panel.sprSoundOn, out panel.sprSoundOff);
         panel.txtTitle = Title(content, art, VariablesDefine.name_purrlish, localized: false);
         panel.txtTitle.RectTransform().Place(Top, new Vector2(0, -(TitleBarHeight / 2) - 20 - BannerSpace), new Vector2(520, 130));
 
@@ -161,12 +158,8 @@ internal static class EditorPanelPrefab
         new(type + "Item", () =>
         {
             var frameSprite = art["list_frame_off"];
-            var button = Button(type + "Item", null, size, frameSprite, Color.White);
+            var button = FramedButton(type + "Item", size, frameSprite);
             var image = button.GetComponent<Image>()!;
-            if (frameSprite is not null)
-            {
-                image.Type = ImageType.Sliced;
-            }
 
             var icon = Ui.Image("Icon", button.Transform, color: Color.White, size: iconSize);
             icon.PreserveAspect = true;

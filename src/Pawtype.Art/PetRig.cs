@@ -87,21 +87,19 @@ internal sealed class PetRig
     /// <summary>Scale of face, hat and necklace pictures on this head (the anchors' x scale).</summary>
     public static float PartScale => HeadRx / DesignHeadRx;
 
-    private static readonly Dictionary<(PetKind, int, EarStyle), PetRig> Built = [];
+    /// <summary>Each rig is built once, by the first thread that asks for it; different rigs are built side by side.</summary>
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(PetKind, int, EarStyle), Lazy<PetRig>> Built = new();
 
-    public static PetRig Get(PetKind pet, int pose, EarStyle ears)
-    {
-        lock (Built)
+    public static PetRig Get(PetKind pet, int pose, EarStyle ears) =>
+        Built.GetOrAdd((pet, pose, ears), static key => new Lazy<PetRig>(() => Build(key.Item1, key.Item2, key.Item3), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+
+    /// <summary>Builds the default-eared rig of every pet and pose (the ones the pictures' sizes and the pose anchors come from) on several threads at once.</summary>
+    public static void BuildDefaults() =>
+        Parallel.For(0, 2 * PoseNames.Length, i =>
         {
-            if (!Built.TryGetValue((pet, pose, ears), out var rig))
-            {
-                rig = Build(pet, pose, ears);
-                Built[(pet, pose, ears)] = rig;
-            }
-
-            return rig;
-        }
-    }
+            var pet = i < PoseNames.Length ? PetKind.Cat : PetKind.Dog;
+            _ = Get(pet, i % PoseNames.Length, DefaultEars(pet));
+        });
 
     public static EarStyle DefaultEars(PetKind pet) => pet == PetKind.Cat ? EarStyle.Upright : EarStyle.Floppy;
 

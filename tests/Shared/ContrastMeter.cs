@@ -1,6 +1,6 @@
 using Pawtype.Engine.Graphics;
 
-namespace Pawtype.Tests.Screens;
+namespace Pawtype.Testing;
 
 /// <summary>Contrast ratios of colours by relative luminance (1:1 for equal colours up to 21:1 for black on white).</summary>
 public static class ContrastMeter

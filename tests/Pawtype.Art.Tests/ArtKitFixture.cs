@@ -1,6 +1,6 @@
 using Pawtype.Art;
 
-namespace Pawtype.Tests.Art;
+namespace Pawtype.Art.Tests;
 
 /// <summary>One kit drawn into a fresh temporary cache for the whole test class (drawing takes a few seconds).</summary>
 public sealed class ArtKitFixture : IDisposable

@@ -26,7 +26,7 @@ internal static class PoseCatalog
 
     private static PoseArt Build(PetKind pet, int pose)
     {
-        var rig = PetRig.Get(pet, pose, PetRig.DefaultEars(pet));
+        var rig = RigFacts.Of(pet, pose);
         var pivot = ArtJob.Centre;
         var pivotPx = new SKPoint(rig.Width * pivot.X, rig.Height * (1 - pivot.Y));
         Vector2 Local(SKPoint p) => new((p.X - pivotPx.X) / 100f, (pivotPx.Y - p.Y) / 100f);

@@ -60,10 +60,23 @@ internal sealed class ArtCache
         return Path.Combine(Path.GetFullPath(root), "art-" + ArtKit.Version);
     }
 
-    public string PathOf(string name)
+    public string PathOf(string name) => Path.Combine(Folder, FileNameOf(name));
+
+    /// <summary>The file name (without folder) that a picture is kept under.</summary>
+    public static string FileNameOf(string name) =>
+        new string(name.Select(ch => char.IsAsciiLetterOrDigit(ch) || ch is '-' or '_' ? ch : '_').ToArray()) + ".px";
+
+    /// <summary>The names of the picture files the folder holds now (none when it is missing or cannot be listed).</summary>
+    public HashSet<string> FileNames()
     {
-        var safe = new string(name.Select(ch => char.IsAsciiLetterOrDigit(ch) || ch is '-' or '_' ? ch : '_').ToArray());
-        return Path.Combine(Folder, safe + ".px");
+        try
+        {
+            return Directory.EnumerateFiles(Folder, "*.px").Select(Path.GetFileName).ToHashSet()!;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return [];
+        }
     }
 
     /// <summary>

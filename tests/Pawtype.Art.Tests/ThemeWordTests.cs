@@ -1,9 +1,9 @@
 using Pawtype.Art;
 using Pawtype.Engine.Graphics;
-using Pawtype.Tests.Screens;
+using Pawtype.Testing;
 using SkiaSharp;
 
-namespace Pawtype.Tests.Art;
+namespace Pawtype.Art.Tests;
 
 public sealed class ThemeWordTests
 {

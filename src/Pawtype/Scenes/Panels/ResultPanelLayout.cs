@@ -5,8 +5,8 @@ using static Pawtype.Scenes.PanelKit;
 
 namespace Pawtype.Scenes;
 
-/// <summary>The result panel (picture in a phone frame, its buttons, notices and the wallpaper sheet), the saving panel and the preview panel.</summary>
-internal static class ResultPanelPrefabs
+/// <summary>The result panel: the picture in a phone frame, its buttons, notices and the wallpaper sheet.</summary>
+internal static class ResultPanelLayout
 {
     /// <summary>The picture's size in the frame: the 1080 × 1920 picture at its screen's shape.</summary>
     public static readonly Vector2 PictureSize = new(340, 604);
@@ -27,7 +27,7 @@ internal static class ResultPanelPrefabs
 
     private static readonly Vector2 FrameSize = PictureSize + new Vector2(2 * FrameRim);
 
-    public static SceneObject Result(ScreenArt art)
+    public static SceneObject Build(ScreenArt art)
     {
         var (panel, content) = Shell<ResultPanel>();
         Fill(content, art.Paper);
@@ -71,53 +71,6 @@ internal static class ResultPanelPrefabs
         panel.btnBackWallPaper = IconButton(card.Transform, art, "close", TopRight, new Vector2(-30, 30), "CloseSheet", 110);
         panel.objWallPaperPanel = sheet.SceneObject;
         sheet.SceneObject.SetActive(false);
-        return panel.SceneObject;
-    }
-
-    public static SceneObject Saving(ScreenArt art)
-    {
-        var (panel, content) = Shell<LoadingSavePanel>();
-        Dim(content);
-        var card = Card(content, art, new Vector2(720, 420));
-        var label = Label(card.Transform, art, "Saving your picture...", 60, title: true);
-        label.RectTransform().Place(Centre, new Vector2(0, 40), new Vector2(600, 120));
-        var dots = Group(card.Transform, "Dots", Centre, new Vector2(0, -90), new Vector2(240, 60));
-        var wave = dots.SceneObject.AddComponent<WaveAnimationForRect>();
-        for (var i = 0; i < 4; i++)
-        {
-            var dot = Picture(dots, art, "dot_on", new Vector2(40, 40), art.CatAccent, "Dot" + i);
-            dot.RectTransform.SetLayout(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(-90 + (i * 60), 0), new Vector2(40, 40));
-            wave.chars.Add(dot.RectTransform);
-        }
-
-        wave.height = 30;
-        wave.durationUpChar = 0.25f;
-        wave.durationDownChar = 0.25f;
-        wave.delayBetweenChar = 0.12f;
-        wave.delayLoop = 0.4f;
-        return panel.SceneObject;
-    }
-
-    public static SceneObject Preview(ScreenArt art)
-    {
-        var (panel, content) = Shell<PreviewPanel>();
-        Fill(content, art.Paper);
-        panel.btnBack = IconButton(content, art, "back", TopLeft, BarLeft(), "Back");
-        Title(content, art, "Type a word");
-        var hint = Label(content, art, "Every letter places your pet's pose, then a face, a hat and more.", 50);
-        hint.RectTransform().Place(Top, new Vector2(0, -380), new Vector2(900, 200));
-        string[] letters = ["P", "A", "W", "S"];
-        for (var i = 0; i < letters.Length; i++)
-        {
-            var key = Picture(content, art, "key_cat", new Vector2(150, 170), Color.White, "Key" + i, sliced: true);
-            key.RectTransform.Place(Centre, new Vector2(-255 + (i * 170), 120), new Vector2(150, 170));
-            var letter = Label(key.Transform, art, letters[i], 80, title: true, localized: false);
-            letter.RectTransform().Inset(8, 8, 8, 22);
-            panel.imgKeys.Add(key);
-            panel.tmpKeys.Add(letter);
-        }
-
-        panel.btnTryKeyboard = PillButton(content, art, "button_cat", "Try the keyboard", new Vector2(640, 150), Bottom, new Vector2(0, 300));
         return panel.SceneObject;
     }
 

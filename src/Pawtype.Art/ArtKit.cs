@@ -126,30 +126,59 @@ public sealed class ArtKit
         ArtLists.Hats, ArtLists.Necklaces, ArtLists.Plants, ArtLists.Butterflies,
     ];
 
+    /// <summary>The lists the first screens show (the interface and the language flags): read while the kit loads.</summary>
+    private static readonly HashSet<string> StartLists = [ArtLists.Interface, ArtLists.Flags];
+
+    /// <summary>
+    /// Whether <see cref="Load"/> reads this picture before it returns (a cold start also draws every missing one of
+    /// the other lists then, so that the cache is complete; wallpapers are drawn on first use).
+    /// </summary>
+    internal static bool ReadAtStart(string list, ArtJob job) => StartLists.Contains(list) && !job.Lazy;
+
     /// <summary>
     /// Loads the kit. <paramref name="cacheRoot"/> overrides the cache root (else <c>PAWTYPE_CACHE_DIR</c>, else
     /// <c>$XDG_CACHE_HOME/Pawtype</c>, else <c>~/.cache/Pawtype</c>); pictures live in <c>art-&lt;Version&gt;</c>
-    /// inside it. Every picture but the big wallpapers is ready when this returns; those are read on first use, unless
-    /// <paramref name="everything"/> asks for them too (with the sounds), in the same one pass, the biggest first.
+    /// inside it. The interface pictures and the flags are ready when this returns; every other picture the cache
+    /// holds is read on first use, and any other that it lacks is drawn now (the big wallpapers on first use), unless
+    /// <paramref name="everything"/> asks for them all (with the sounds), in the same one pass, the biggest first.
     /// </summary>
     public static ArtKit Load(string? cacheRoot = null, bool everything = false)
     {
         var started = System.Diagnostics.Stopwatch.StartNew();
         var cache = new ArtCache(ArtCache.ResolveFolder(cacheRoot));
-        var lists = ArtCatalog.Lists.ToDictionary(
-            kv => kv.Key,
-            kv => new PictureList<Sprite>(kv.Value.Select(job => (Func<Sprite>)(() => Obtain(cache, job, PackedLists.Contains(kv.Key)))).ToList()));
+        RigFacts.UseFolder(cache.Folder);
+        var kept = cache.FileNames();
+        var lists = new Dictionary<string, PictureList<Sprite>>();
+        var jobs = new List<Pending>();
+        foreach (var (name, catalog) in ArtCatalog.Lists)
+        {
+            var packed = PackedLists.Contains(name);
+            var makers = new Func<Sprite>[catalog.Count];
+            for (var i = 0; i < makers.Length; i++)
+            {
+                var job = catalog[i];
+                makers[i] = () => Obtain(cache, job, packed);
+            }
+
+            var list = new PictureList<Sprite>(makers);
+            lists[name] = list;
+            for (var i = 0; i < makers.Length; i++)
+            {
+                var job = catalog[i];
+                if (everything || ReadAtStart(name, job) || (!job.Lazy && !kept.Contains(ArtCache.FileNameOf(job.Name))))
+                {
+                    jobs.Add(new Pending(list, i, (long)job.Width * job.Height));
+                }
+            }
+        }
 
         // One pass, the biggest pictures first, each worker taking one at a time: no phase waits for a slow last job.
-        var jobs = lists.SelectMany(kv => ArtCatalog.Lists[kv.Key].Select((job, i) => (List: kv.Value, Job: job, Index: i)))
-            .Where(t => everything || !t.Job.Lazy)
-            .OrderByDescending(t => (long)t.Job.Width * t.Job.Height)
-            .ToList();
+        jobs.Sort(static (a, b) => b.Pixels.CompareTo(a.Pixels));
         var kit = new ArtKit(cache, lists);
         var music = everything ? Task.Run(() => _ = kit.MusicWav) : Task.CompletedTask;
         Parallel.ForEach(
             System.Collections.Concurrent.Partitioner.Create(jobs, System.Collections.Concurrent.EnumerablePartitionerOptions.NoBuffering),
-            t => _ = t.List[t.Index]);
+            static t => _ = t.List[t.Index]);
         music.Wait();
         Log.Info($"Art kit ready in {started.ElapsedMilliseconds} ms: {cache.Drawn} pictures drawn, {cache.Read} read from {cache.Folder}");
         return kit;
@@ -163,6 +192,9 @@ public sealed class ArtKit
         Parallel.ForEach(all, t => _ = t.l[t.i]);
         music.Wait();
     }
+
+    /// <summary>A picture that <see cref="Load"/> makes ready before it returns.</summary>
+    private sealed record Pending(PictureList<Sprite> List, int Index, long Pixels);
 
     internal static Sprite Obtain(ArtCache cache, ArtJob job, bool packed)
     {
