@@ -6,7 +6,7 @@ using Pawtype.Engine.Diagnostics;
 using Pawtype.Engine.Images;
 using Pawtype.Engine.Raylib;
 using Pawtype.Engine.Storage;
-using Pawtype.Platform.Clock;
+using Pawtype.Platform;
 using Pawtype.Scenes;
 
 namespace Pawtype;
@@ -50,7 +50,7 @@ public static class Program
         {
             var message = $"Pawtype needs a display: {reason}";
             Console.Error.WriteLine(message);
-            logFile?.Write(new LogEntry(LogLevel.Error, message, LocalClock.Now));
+            logFile?.Write(new LogEntry(LogLevel.Error, message, PlatformServices.Current.Now));
             return 2;
         }
 

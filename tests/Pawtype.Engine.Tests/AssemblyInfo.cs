@@ -1,2 +1,4 @@
-// Tests share the engine's current runtime and the global log, so they run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each test class is a collection of its own, and the collections run side by side; the classes that share the
+// process's state (the current runtime, the log's sinks, the environment, the app's statics) are in one collection,
+// SharedState, that runs alone after the others.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass)]

@@ -34,7 +34,7 @@ public sealed class SimulatedAdNetwork : IAdNetwork
     public const int NoFillCode = 3;
 
     /// <summary>Whether the machine has a network now; the app's network service by default.</summary>
-    public Func<bool> IsOnline { get; set; } = static () => NetworkService.Current.Reachability != NetworkReachability.NotReachable;
+    public Func<bool> IsOnline { get; set; } = static () => PlatformServices.Current.Network.Reachability != NetworkReachability.NotReachable;
 
     /// <summary>The chance (0 to 1) that a load fills.</summary>
     public double Fill { get; set; } = 1;

@@ -3,7 +3,6 @@ using System.Text;
 using System.Text.Json;
 using Pawtype.Engine.Core;
 using Pawtype.Engine.Routines;
-using Pawtype.Platform.Clock;
 
 namespace Pawtype.Platform.Analytics;
 
@@ -31,7 +30,7 @@ public sealed class DesktopAnalyticsBackend : IAnalyticsBackend
     public void LogEvent(string name, IReadOnlyList<AnalyticsParameter> parameters)
     {
         ArgumentNullException.ThrowIfNull(name);
-        var line = ToJsonLine(LocalClock.Now, name, parameters ?? []);
+        var line = ToJsonLine(PlatformServices.Current.Now, name, parameters ?? []);
         var file = EventsFile;
         lock (gate)
         {

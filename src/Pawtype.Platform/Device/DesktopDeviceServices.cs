@@ -1,7 +1,6 @@
 using Pawtype.Engine.Diagnostics;
 using Pawtype.Engine.Routines;
 using Pawtype.Engine.Storage;
-using Pawtype.Platform.Clock;
 using Pawtype.Platform.Processes;
 
 namespace Pawtype.Platform.Device;
@@ -420,7 +419,7 @@ public sealed class DesktopDeviceServices : IDeviceServices
         var prefix = PrefixOf(screen);
 
         // A new name each time: desktops cache pictures by their path.
-        var file = Path.Combine(folder, $"{prefix}{LocalClock.Now.ToUniversalTime():yyyyMMddHHmmssfff}.png");
+        var file = Path.Combine(folder, $"{prefix}{PlatformServices.Current.Now.ToUniversalTime():yyyyMMddHHmmssfff}.png");
         SafeFile.WriteAllBytes(file, png);
         return file;
     }

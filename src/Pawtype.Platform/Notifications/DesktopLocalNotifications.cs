@@ -3,7 +3,6 @@ using System.Text.Json;
 using Pawtype.Engine.Core;
 using Pawtype.Engine.Diagnostics;
 using Pawtype.Engine.Storage;
-using Pawtype.Platform.Clock;
 using Pawtype.Platform.Processes;
 
 namespace Pawtype.Platform.Notifications;
@@ -451,7 +450,7 @@ public sealed class DesktopLocalNotifications : ILocalNotifications
         }
 
         shown.AddRange(stored.Shown ?? []);
-        var now = LocalClock.Now;
+        var now = PlatformServices.Current.Now;
         var missed = new List<LocalNotification>();
         var delivered = 0;
         foreach (var s in stored.Pending ?? [])

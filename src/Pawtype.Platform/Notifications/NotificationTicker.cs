@@ -1,5 +1,4 @@
 using Pawtype.Engine.Core;
-using Pawtype.Platform.Clock;
 
 namespace Pawtype.Platform.Notifications;
 
@@ -19,6 +18,6 @@ internal sealed class NotificationTicker(DesktopLocalNotifications service) : En
         }
 
         next = now + 1;
-        Service.DeliverDue(LocalClock.Now);
+        Service.DeliverDue(PlatformServices.Current.Now);
     }
 }

@@ -3,7 +3,6 @@ using System.Text.Json;
 using Pawtype.Engine.Core;
 using Pawtype.Engine.Diagnostics;
 using Pawtype.Engine.Routines;
-using Pawtype.Platform.Clock;
 
 namespace Pawtype.Platform.RemoteSettings;
 
@@ -26,7 +25,7 @@ public sealed class DesktopRemoteSettingsBackend : IRemoteSettingsBackend
     public DesktopRemoteSettingsBackend(string? path = null, Func<DateTime>? now = null)
     {
         configuredPath = path;
-        this.now = now ?? (static () => LocalClock.Now);
+        this.now = now ?? (static () => PlatformServices.Current.Now);
     }
 
     /// <summary>The file that a fetch reads.</summary>

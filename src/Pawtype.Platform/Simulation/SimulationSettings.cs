@@ -24,8 +24,6 @@ public sealed record SimulationSettings
     private const string ShowFailureKey = "ad_show_failure";
     private const string ConsentKey = "consent_required";
 
-    private static SimulationSettings? current;
-
     /// <summary>The chance (0 to 1) that a test ad load fills; default 1.</summary>
     public double AdFill { get; init; } = 1;
 
@@ -38,15 +36,9 @@ public sealed record SimulationSettings
     /// <summary>The consent service reports consent as required and offers its form; default false.</summary>
     public bool ConsentRequired { get; init; }
 
-    /// <summary>The settings of this run, read at first use (from the environment and the running app's data folder).</summary>
-    public static SimulationSettings Current
-    {
-        get => current ??= Load(Environment.GetEnvironmentVariable, Runtime.HasCurrent ? Path.Combine(Runtime.Current.App.DataPath, FileName) : null);
-        set => current = value;
-    }
-
-    /// <summary>Forgets the settings read, so the next use reads them again.</summary>
-    public static void Reset() => current = null;
+    /// <summary>The settings of this run: from the environment and the running app's data folder.</summary>
+    public static SimulationSettings Read() =>
+        Load(Environment.GetEnvironmentVariable, Runtime.HasCurrent ? Path.Combine(Runtime.Current.App.DataPath, FileName) : null);
 
     /// <summary>Reads the file at <paramref name="filePath"/> (when given and present), then the variables over it.</summary>
     public static SimulationSettings Load(Func<string, string?> environment, string? filePath)

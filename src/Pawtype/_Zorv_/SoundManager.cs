@@ -1,6 +1,6 @@
 using Pawtype.Engine.Audio;
 using Pawtype.Engine.Tweening;
-using Pawtype.Platform.Haptics;
+using Pawtype.Platform;
 using Zorv.Runtime;
 
 namespace Pawtype;
@@ -84,7 +84,7 @@ public sealed class SoundManager : Singleton<SoundManager>
     {
         if (GlobalData.IsVibrateOn)
         {
-            HapticsService.Current.PlaySuccess();
+            PlatformServices.Current.Haptics.PlaySuccess();
         }
     }
 

@@ -4,9 +4,11 @@ using Pawtype.Engine.Audio;
 using Pawtype.Engine.Core;
 using Pawtype.Engine.Hosting;
 using Pawtype.Engine.Tweening;
+using Pawtype.Testing;
 
 namespace Pawtype.Engine.Tests.Audio;
 
+[Collection(SharedState.Name)]
 public sealed class SoundTests : IDisposable
 {
     private readonly HeadlessHost host = new();

@@ -1,8 +1,10 @@
 using Pawtype.Engine.Core;
 using Pawtype.Engine.Hosting;
+using Pawtype.Testing;
 
 namespace Pawtype.Engine.Tests.Core;
 
+[Collection(SharedState.Name)]
 public sealed class SceneTests : IDisposable
 {
     private readonly HeadlessHost host = new();

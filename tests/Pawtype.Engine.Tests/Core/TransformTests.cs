@@ -1,9 +1,11 @@
 using System.Numerics;
 using Pawtype.Engine.Core;
 using Pawtype.Engine.Hosting;
+using Pawtype.Testing;
 
 namespace Pawtype.Engine.Tests.Core;
 
+[Collection(SharedState.Name)]
 public sealed class TransformTests : IDisposable
 {
     private readonly HeadlessHost host = new();

@@ -3,9 +3,11 @@ using Pawtype.Engine.Diagnostics;
 using Pawtype.Engine.Hosting;
 using Pawtype.Engine.Localization;
 using Pawtype.Engine.Text;
+using Pawtype.Testing;
 
 namespace Pawtype.Engine.Tests.Localization;
 
+[Collection(SharedState.Name)]
 public sealed class LocalizationTests : IDisposable
 {
     private readonly HeadlessHost host = new();

@@ -2,10 +2,12 @@ using System.Numerics;
 using Pawtype.Engine.Core;
 using Pawtype.Engine.Hosting;
 using Pawtype.Engine.Physics2D;
+using Pawtype.Testing;
 using Shapes = Pawtype.Engine.Physics2D.Physics2D;
 
 namespace Pawtype.Engine.Tests.Physics2D;
 
+[Collection(SharedState.Name)]
 public sealed class PointQueryTests : IDisposable
 {
     private readonly HeadlessHost host = new();

@@ -4,9 +4,11 @@ using Pawtype.Engine.Graphics;
 using Pawtype.Engine.Hosting;
 using Pawtype.Engine.Rendering;
 using Pawtype.Engine.Text;
+using Pawtype.Testing;
 
 namespace Pawtype.Engine.Tests.Rendering;
 
+[Collection(SharedState.Name)]
 public class HeadlessRenderTests
 {
     private static readonly Color32 Red = new(255, 0, 0);

@@ -1,9 +1,11 @@
 using Pawtype.Engine.Core;
 using Pawtype.Engine.Hosting;
 using Pawtype.Engine.Routines;
+using Pawtype.Testing;
 
 namespace Pawtype.Engine.Tests.Routines;
 
+[Collection(SharedState.Name)]
 public sealed class MainThreadTests : IDisposable
 {
     private readonly HeadlessHost host = new();

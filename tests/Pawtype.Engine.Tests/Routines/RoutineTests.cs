@@ -2,9 +2,11 @@ using System.Collections;
 using Pawtype.Engine.Core;
 using Pawtype.Engine.Hosting;
 using Pawtype.Engine.Routines;
+using Pawtype.Testing;
 
 namespace Pawtype.Engine.Tests.Routines;
 
+[Collection(SharedState.Name)]
 public sealed class RoutineTests : IDisposable
 {
     private readonly HeadlessHost host = new();

@@ -1,8 +1,10 @@
 using Pawtype.Engine.Diagnostics;
 using Pawtype.Engine.Storage;
+using Pawtype.Testing;
 
 namespace Pawtype.Engine.Tests.Storage;
 
+[Collection(SharedState.Name)]
 public sealed class SettingsStoreTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "pawtype-settings-" + Guid.NewGuid().ToString("N"));

@@ -3,9 +3,11 @@ using Pawtype.Engine.Core;
 using Pawtype.Engine.Diagnostics;
 using Pawtype.Engine.Hosting;
 using Pawtype.Engine.Text;
+using Pawtype.Testing;
 
 namespace Pawtype.Engine.Tests.Text;
 
+[Collection(SharedState.Name)]
 public class TextLabelTests
 {
     [Theory]

@@ -2,9 +2,11 @@ using System.Numerics;
 using Pawtype.Engine.Core;
 using Pawtype.Engine.Hosting;
 using Pawtype.Engine.Tweening;
+using Pawtype.Testing;
 
 namespace Pawtype.Engine.Tests.Tweening;
 
+[Collection(SharedState.Name)]
 public sealed class TweenTests : IDisposable
 {
     private readonly HeadlessHost host = new();

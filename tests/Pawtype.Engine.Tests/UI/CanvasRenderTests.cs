@@ -3,9 +3,11 @@ using Pawtype.Engine.Core;
 using Pawtype.Engine.Graphics;
 using Pawtype.Engine.Images;
 using Pawtype.Engine.UI;
+using Pawtype.Testing;
 
 namespace Pawtype.Engine.Tests.UI;
 
+[Collection(SharedState.Name)]
 public sealed class CanvasRenderTests : UiFixture
 {
     public CanvasRenderTests()

@@ -2,9 +2,11 @@ using System.Numerics;
 using Pawtype.Engine.Core;
 using Pawtype.Engine.Input;
 using Pawtype.Engine.UI;
+using Pawtype.Testing;
 
 namespace Pawtype.Engine.Tests.UI;
 
+[Collection(SharedState.Name)]
 public sealed class EventSystemTests : UiFixture
 {
     [Fact]

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Pawtype.Engine.UI;
+using Pawtype.Testing;
 
 namespace Pawtype.Engine.Tests.UI;
 
+[Collection(SharedState.Name)]
 public sealed class LayoutTests : UiFixture
 {
     [Fact]

@@ -4,9 +4,11 @@ using Pawtype.Engine.Graphics;
 using Pawtype.Engine.Hosting;
 using Pawtype.Engine.Input;
 using Pawtype.Engine.UI;
+using Pawtype.Testing;
 
 namespace Pawtype.Engine.Tests.UI;
 
+[Collection(SharedState.Name)]
 public sealed class WorldCanvasTests : IDisposable
 {
     private readonly HeadlessHost host = new(540, 960);

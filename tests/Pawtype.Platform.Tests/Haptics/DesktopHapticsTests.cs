@@ -1,8 +1,10 @@
 using Pawtype.Engine.Diagnostics;
 using Pawtype.Platform.Haptics;
+using Pawtype.Testing;
 
 namespace Pawtype.Platform.Tests.Haptics;
 
+[Collection(SharedState.Name)]
 public sealed class DesktopHapticsTests
 {
     [Fact]

@@ -1,22 +1,24 @@
 using Pawtype.Engine.Diagnostics;
 using Pawtype.Engine.Hosting;
-using Pawtype.Platform.Clock;
 using Pawtype.Platform.Notifications;
+using Pawtype.Testing;
 
 namespace Pawtype.Platform.Tests.Notifications;
 
+[Collection(SharedState.Name)]
 public sealed class DesktopNotificationsTests : IDisposable
 {
     private static readonly DateTime Start = new(2026, 4, 15, 11, 0, 0);
     private readonly HeadlessHost host = new();
     private readonly LogCapture log = Log.Capture();
+    private readonly IDisposable services;
     private DateTime now = Start;
 
-    public DesktopNotificationsTests() => LocalClock.Source = () => now;
+    public DesktopNotificationsTests() => services = PlatformServices.Install(new PlatformServices { LocalClock = () => now });
 
     public void Dispose()
     {
-        LocalClock.Reset();
+        services.Dispose();
         log.Dispose();
         host.Dispose();
     }

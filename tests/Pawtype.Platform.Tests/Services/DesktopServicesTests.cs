@@ -3,22 +3,19 @@ using System.Text.Json;
 using Pawtype.Engine.Diagnostics;
 using Pawtype.Engine.Hosting;
 using Pawtype.Platform.Analytics;
-using Pawtype.Platform.Clock;
 using Pawtype.Platform.Network;
 using Pawtype.Platform.RemoteSettings;
 using Pawtype.Platform.Urls;
+using Pawtype.Testing;
 
 namespace Pawtype.Platform.Tests.Services;
 
+[Collection(SharedState.Name)]
 public sealed class DesktopServicesTests : IDisposable
 {
     private readonly HeadlessHost host = new();
 
-    public void Dispose()
-    {
-        LocalClock.Reset();
-        host.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 
     [Fact]
     public void AnalyticsEventsBecomeJsonLinesWithTypedParametersInOrder()

@@ -2,23 +2,23 @@ using Pawtype.Engine.Hosting;
 using Pawtype.Platform.AdNetwork;
 using Pawtype.Platform.Mediation;
 using Pawtype.Platform.Network;
+using Pawtype.Testing;
 
 namespace Pawtype.Platform.Tests.Services;
 
+[Collection(SharedState.Name)]
 public sealed class SimulatedAdsTests : IDisposable
 {
     private readonly HeadlessHost host = new();
     private readonly List<string> events = [];
     private readonly RecordingNetworkService net = new();
+    private readonly IDisposable services;
 
-    public SimulatedAdsTests()
-    {
-        NetworkService.Current = net;
-    }
+    public SimulatedAdsTests() => services = PlatformServices.Install(new PlatformServices { Network = net });
 
     public void Dispose()
     {
-        NetworkService.Reset();
+        services.Dispose();
         host.Dispose();
     }
 

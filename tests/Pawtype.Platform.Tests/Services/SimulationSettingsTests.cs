@@ -2,9 +2,11 @@ using Pawtype.Engine.Diagnostics;
 using Pawtype.Engine.Hosting;
 using Pawtype.Platform.Consent;
 using Pawtype.Platform.Simulation;
+using Pawtype.Testing;
 
 namespace Pawtype.Platform.Tests.Services;
 
+[Collection(SharedState.Name)]
 public sealed class SimulationSettingsTests : IDisposable
 {
     private readonly HeadlessHost host = new();

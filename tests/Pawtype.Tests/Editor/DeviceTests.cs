@@ -1,7 +1,9 @@
 using Pawtype.Engine.Core;
 using Pawtype.Engine.Diagnostics;
 using Pawtype.Engine.Graphics;
+using Pawtype.Platform;
 using Pawtype.Platform.Device;
+using Pawtype.Testing;
 using QVRTemplate;
 
 namespace Pawtype.Tests.Editor;
@@ -12,13 +14,7 @@ public sealed class DeviceTests : EditorTest
 
     public DeviceTests()
     {
-        DeviceServices.Current = device;
-    }
-
-    public override void Dispose()
-    {
-        DeviceServices.Reset();
-        base.Dispose();
+        Use(new PlatformServices { Device = device });
     }
 
     [Fact]
@@ -100,6 +96,7 @@ public sealed class DeviceTests : EditorTest
     }
 }
 
+[Collection(SharedState.Name)]
 public sealed class CameraScalerTests
 {
     [Theory]

@@ -1,13 +1,18 @@
 using Pawtype.Engine.Graphics;
 using Pawtype.Engine.Hosting;
 using Pawtype.Engine.Images;
+using Pawtype.Platform;
 using Pawtype.Scenes;
+using Pawtype.Testing;
 
 namespace Pawtype.Tests.Editor;
 
 /// <summary>A fresh headless host per test, with the picture folders inside its own data folder.</summary>
+[Collection(SharedState.Name)]
 public abstract class EditorTest : IDisposable
 {
+    private IDisposable? installed;
+
     protected EditorTest(int screenWidth = 1080, int screenHeight = 1920)
     {
         Host = new HeadlessHost(screenWidth, screenHeight);
@@ -21,6 +26,9 @@ public abstract class EditorTest : IDisposable
     protected static string WallpaperFolder => VariablesDefine.path_folder_wallpaper;
 
     protected static string IconFolder => VariablesDefine.path_folder_icon_wallpaper;
+
+    /// <summary>Puts the outside services of this test in place, until the test is disposed.</summary>
+    protected void Use(PlatformServices services) => installed = PlatformServices.Install(services);
 
     /// <summary>A texture of one colour.</summary>
     protected static Texture Plain(int width, int height, Color32 color)
@@ -41,6 +49,7 @@ public abstract class EditorTest : IDisposable
     public virtual void Dispose()
     {
         Host.Dispose();
+        installed?.Dispose();
         GC.SuppressFinalize(this);
     }
 }

@@ -1,6 +1,7 @@
 using Pawtype.Engine.Core;
 using Pawtype.Engine.Diagnostics;
 using Pawtype.Engine.Graphics;
+using Pawtype.Platform;
 using Pawtype.Platform.Device;
 
 namespace Pawtype.Tests.Editor;
@@ -12,13 +13,12 @@ public sealed class WallpaperWorkerTests : EditorTest
 
     public WallpaperWorkerTests()
     {
-        DeviceServices.Current = device;
+        Use(new PlatformServices { Device = device });
     }
 
     public override void Dispose()
     {
         device.Gate.Set();
-        DeviceServices.Reset();
         base.Dispose();
     }
 

@@ -1,8 +1,10 @@
 using Pawtype.Engine.Hosting;
 using Pawtype.Engine.Localization;
+using Pawtype.Testing;
 
 namespace Pawtype.Tests.Localization;
 
+[Collection(SharedState.Name)]
 public sealed class ShippedLanguagesTests
 {
     [Fact]

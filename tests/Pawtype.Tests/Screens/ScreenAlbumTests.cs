@@ -2,6 +2,7 @@ using Pawtype.Engine.Core;
 using Pawtype.Engine.Images;
 using Pawtype.Engine.Input;
 using Pawtype.Engine.UI;
+using Pawtype.Platform;
 using Pawtype.Platform.AdNetwork;
 using Pawtype.Platform.Analytics;
 using Pawtype.Platform.Device;
@@ -32,13 +33,16 @@ public sealed class ScreenAlbumTests : EditorTest
         var folder = Environment.GetEnvironmentVariable("PAWTYPE_SCREEN_ALBUM");
         Skip.If(string.IsNullOrEmpty(folder), "PAWTYPE_SCREEN_ALBUM names no folder for the pictures.");
         Directory.CreateDirectory(folder!);
-        AnalyticsService.Current = new RecordingAnalyticsBackend();
-        RemoteSettingsService.Current = new RecordingRemoteSettingsBackend();
-        MediationService.Current = new RecordingMediationService();
-        AdNetworkService.Current = new RecordingAdNetwork();
-        NetworkService.Current = new RecordingNetworkService();
-        ToastService.Current = new RecordingToasts();
-        DeviceServices.Current = new RecordingDeviceServices();
+        using var services = PlatformServices.Install(new PlatformServices
+        {
+            Analytics = new RecordingAnalyticsBackend(),
+            RemoteSettings = new RecordingRemoteSettingsBackend(),
+            Mediation = new RecordingMediationService(),
+            AdNetwork = new RecordingAdNetwork(),
+            Network = new RecordingNetworkService(),
+            Toasts = new RecordingToasts(),
+            Device = new RecordingDeviceServices(),
+        });
         ZorvPanel.ClearRegistry();
         try
         {
@@ -47,13 +51,6 @@ public sealed class ScreenAlbumTests : EditorTest
         finally
         {
             ZorvPanel.ClearRegistry();
-            AnalyticsService.Reset();
-            RemoteSettingsService.Reset();
-            MediationService.Reset();
-            AdNetworkService.Reset();
-            NetworkService.Reset();
-            ToastService.Reset();
-            DeviceServices.Reset();
         }
     }
 

@@ -3,6 +3,7 @@ using Pawtype.Engine.Core;
 using Pawtype.Engine.Graphics;
 using Pawtype.Engine.Input;
 using Pawtype.Engine.UI;
+using Pawtype.Platform;
 using Pawtype.Platform.AdNetwork;
 using Pawtype.Platform.Analytics;
 using Pawtype.Platform.Consent;
@@ -32,17 +33,20 @@ public abstract class ScreenTest : EditorTest
     protected ScreenTest(bool managers = true)
     {
         AdUnitSettings.Reset();
-        AnalyticsService.Current = Analytics;
-        RemoteSettingsService.Current = Remote;
-        MediationService.Current = Mediation;
-        AdNetworkService.Current = Network;
-        NetworkService.Current = Net;
-        ToastService.Current = new RecordingToasts();
-        DeviceServices.Current = Device;
-        ConsentService.Current = Consent;
-        LocalNotificationService.Current = Notifications;
-        UrlService.Current = Urls;
-        ReviewService.Factory = () => Review;
+        Use(new PlatformServices
+        {
+            Analytics = Analytics,
+            RemoteSettings = Remote,
+            Mediation = Mediation,
+            AdNetwork = Network,
+            Network = Net,
+            Toasts = new RecordingToasts(),
+            Device = Device,
+            Consent = Consent,
+            Notifications = Notifications,
+            Urls = Urls,
+            Reviews = () => Review,
+        });
         ZorvPanel.ClearRegistry();
         ChooseLanguageElementUI.currentElement = null;
         PawtypeApp.Register(Host.Runtime, TestArt.Stage());
@@ -173,17 +177,6 @@ public abstract class ScreenTest : EditorTest
     {
         ZorvPanel.ClearRegistry();
         ChooseLanguageElementUI.currentElement = null;
-        AnalyticsService.Reset();
-        RemoteSettingsService.Reset();
-        MediationService.Reset();
-        AdNetworkService.Reset();
-        NetworkService.Reset();
-        ToastService.Reset();
-        DeviceServices.Reset();
-        ConsentService.Reset();
-        LocalNotificationService.Reset();
-        UrlService.Reset();
-        ReviewService.Reset();
         AdUnitSettings.Reset();
         base.Dispose();
     }

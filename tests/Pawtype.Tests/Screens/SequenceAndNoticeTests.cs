@@ -2,6 +2,7 @@ using Pawtype.Engine.Core;
 using Pawtype.Engine.Graphics;
 using Pawtype.Engine.Storage;
 using Pawtype.Engine.Text;
+using Pawtype.Platform;
 using Pawtype.Platform.Device;
 using Zorv.Runtime;
 
@@ -130,7 +131,7 @@ public sealed class SequenceAndNoticeTests : ScreenTest
     public void TheWallpaperNoticeSaysWhetherTheDesktopTookThePicture(string button, WallpaperScreen? refused, string notice)
     {
         Device.Release = "11";
-        DeviceServices.Current = new RefusingDevice(Device, refused);
+        PlatformServices.Current.Device = new RefusingDevice(Device, refused);
         var result = Result();
         Tap(result.btnSetWallpaperTrend);
         Tap(button == "home" ? result.btnSetHomeScreen : result.btnSetBoth);

@@ -16,17 +16,9 @@ public sealed class EngagementTests : ServiceTest
 
     public EngagementTests()
     {
-        ConsentService.Current = consent;
-        UrlService.Current = urls;
-        ReviewService.Factory = () => review;
-    }
-
-    public override void Dispose()
-    {
-        ConsentService.Reset();
-        UrlService.Reset();
-        ReviewService.Reset();
-        base.Dispose();
+        Services.Consent = consent;
+        Services.Urls = urls;
+        Services.Reviews = () => review;
     }
 
     [Fact]

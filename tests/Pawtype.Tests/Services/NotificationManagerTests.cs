@@ -1,5 +1,4 @@
 using Pawtype.Engine.Diagnostics;
-using Pawtype.Platform.Clock;
 using Pawtype.Platform.Notifications;
 
 namespace Pawtype.Tests.Services;
@@ -8,15 +7,9 @@ public sealed class NotificationManagerTests : ServiceTest
 {
     private readonly RecordingLocalNotifications service = new();
 
-    public override void Dispose()
-    {
-        LocalClock.Reset();
-        base.Dispose();
-    }
-
     private NotificationManager StartAt(DateTime now, NotificationConfig? config = null, List<string>? contents = null)
     {
-        LocalClock.Source = () => now;
+        Services.LocalClock = () => now;
         var m = Make<NotificationManager>("Notifications");
         m.manager = service;
         m.data = config ?? NotificationDefaults.Config();

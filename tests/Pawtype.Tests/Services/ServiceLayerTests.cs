@@ -14,14 +14,8 @@ public sealed class ServiceLayerTests : ServiceTest
     public ServiceLayerTests()
     {
         simulated.Presenter = presenter;
-        MediationService.Current = simulated;
-        LocalNotificationService.Current = notifications;
-    }
-
-    public override void Dispose()
-    {
-        LocalNotificationService.Reset();
-        base.Dispose();
+        Services.Mediation = simulated;
+        Services.Notifications = notifications;
     }
 
     [Fact]

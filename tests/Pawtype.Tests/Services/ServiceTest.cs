@@ -1,32 +1,36 @@
 using Pawtype.Engine.Core;
 using Pawtype.Engine.Diagnostics;
 using Pawtype.Engine.Hosting;
+using Pawtype.Platform;
 using Pawtype.Platform.AdNetwork;
 using Pawtype.Platform.Analytics;
 using Pawtype.Platform.Mediation;
 using Pawtype.Platform.Network;
 using Pawtype.Platform.RemoteSettings;
 using Pawtype.Platform.Toasts;
+using Pawtype.Testing;
 
 namespace Pawtype.Tests.Services;
 
 /// <summary>A fresh headless host per test with recording stand-ins for every outside service, and a log capture.</summary>
+[Collection(SharedState.Name)]
 public abstract class ServiceTest : IDisposable
 {
+    private readonly IDisposable installed;
+
     protected ServiceTest()
     {
         AdUnitSettings.Reset();
         Host = new HeadlessHost();
-        AnalyticsService.Current = Analytics;
-        RemoteSettingsService.Current = Remote;
-        MediationService.Current = Mediation;
-        AdNetworkService.Current = Network;
-        NetworkService.Current = Net;
-        ToastService.Current = Toasts;
+        Services = new PlatformServices { Analytics = Analytics, RemoteSettings = Remote, Mediation = Mediation, AdNetwork = Network, Network = Net, Toasts = Toasts };
+        installed = PlatformServices.Install(Services);
         LogLines = Log.Capture();
     }
 
     protected HeadlessHost Host { get; }
+
+    /// <summary>The outside services of this test: the recording ones below, the others their defaults until replaced.</summary>
+    protected PlatformServices Services { get; }
 
     protected RecordingAnalyticsBackend Analytics { get; } = new();
 
@@ -72,12 +76,7 @@ public abstract class ServiceTest : IDisposable
     {
         LogLines.Dispose();
         Host.Dispose();
-        AnalyticsService.Reset();
-        RemoteSettingsService.Reset();
-        MediationService.Reset();
-        AdNetworkService.Reset();
-        NetworkService.Reset();
-        ToastService.Reset();
+        installed.Dispose();
         AdUnitSettings.Reset();
         GC.SuppressFinalize(this);
     }

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Pawtype.Engine.Graphics;
 using Pawtype.Engine.UI;
+using Pawtype.Platform;
 using Pawtype.Platform.AdNetwork;
-using Pawtype.Platform.Clock;
 using Pawtype.Platform.Consent;
 using Pawtype.Platform.Mediation;
 using Pawtype.Platform.Network;
@@ -23,11 +23,6 @@ public sealed class StartUpServicesTests : ScreenTest
     {
     }
 
-    public override void Dispose()
-    {
-        LocalClock.Reset();
-        base.Dispose();
-    }
 
     private void Launch() => Host.Runtime.Scenes.Load(LoadingScene.Name);
 
@@ -75,7 +70,7 @@ public sealed class StartUpServicesTests : ScreenTest
         Assert.True(IsShowing<ChooseLanguagePanel>());
 
         // The review request on the desktop: no dialog there, so the store page opens.
-        ReviewService.Factory = () => new DesktopReviewService();
+        PlatformServices.Current.Reviews = () => new DesktopReviewService();
         Alive<ReviewClient>().StartRequestReview();
         Host.Step(2);
         Assert.Equal(["market://details?id=" + Host.Runtime.App.Identifier], Urls.Opened);
@@ -89,8 +84,8 @@ public sealed class StartUpServicesTests : ScreenTest
         var directScreen = new ScreenAdPresenter(ScreenAdPresenter.DirectNetwork);
         var mediation = new SimulatedMediationService { LoadDelay = 0.5f, Presenter = mediationScreen };
         var network = new SimulatedAdNetwork { LoadDelay = 0, Presenter = directScreen };
-        MediationService.Current = mediation;
-        AdNetworkService.Current = network;
+        PlatformServices.Current.Mediation = mediation;
+        PlatformServices.Current.AdNetwork = network;
         var fills = 0;
         mediation.Interstitial.OnAdLoadedEvent += (_, _) => fills++;
         mediation.Rewarded.OnAdLoadedEvent += (_, _) => fills++;
@@ -196,10 +191,10 @@ public sealed class StartUpServicesTests : ScreenTest
     public async Task TheMonthsRemindersGoToTheUserSchedulerOrShowWhileTheAppRuns(bool scheduler)
     {
         var now = new DateTime(2026, 4, 15, 13, 40, 0);
-        LocalClock.Source = () => now;
+        PlatformServices.Current.LocalClock = () => now;
         var runner = new Runner(scheduler);
         var desktop = new DesktopLocalNotifications(Host.DataPath, runner, _ => null);
-        LocalNotificationService.Current = desktop;
+        PlatformServices.Current.Notifications = desktop;
         Launch();
         UntilGame();
         await desktop.Idle.WaitAsync(TimeSpan.FromSeconds(10));

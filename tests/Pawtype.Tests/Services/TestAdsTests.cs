@@ -18,8 +18,8 @@ public sealed class TestAdsTests : ServiceTest
     {
         mediation = new SimulatedMediationService { LoadDelay = 0.5f, Presenter = mediationScreen };
         network = new SimulatedAdNetwork { LoadDelay = 0, Presenter = directScreen };
-        MediationService.Current = mediation;
-        AdNetworkService.Current = network;
+        Services.Mediation = mediation;
+        Services.AdNetwork = network;
     }
 
     private AdsManager Ads => AdsManager.instance!;

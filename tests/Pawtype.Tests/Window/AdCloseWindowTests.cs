@@ -19,6 +19,7 @@ namespace Pawtype.Tests.Window;
 /// editor back. The buttons' places come from the same panels laid out headless at the window's size; the ads say in
 /// the log where their Close button is.
 /// </summary>
+[Collection(SharedState.Name)]
 public sealed partial class AdCloseWindowTests
 {
     private const int Width = 540;

@@ -1,8 +1,10 @@
 using Pawtype.Engine.Core;
+using Pawtype.Testing;
 using Zorv.Runtime;
 
 namespace Pawtype.Tests.Zorv;
 
+[Collection(SharedState.Name)]
 public sealed class DataTypeExtensionsTests
 {
     private static readonly object A = new(), B = new(), C = new();

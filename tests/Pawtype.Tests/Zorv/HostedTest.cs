@@ -1,8 +1,10 @@
 using Pawtype.Engine.Hosting;
+using Pawtype.Testing;
 
 namespace Pawtype.Tests.Zorv;
 
 /// <summary>A fresh headless host per test.</summary>
+[Collection(SharedState.Name)]
 public abstract class HostedTest : IDisposable
 {
     protected HostedTest()

@@ -1,6 +1,7 @@
 using Pawtype.Engine.Audio;
 using Pawtype.Engine.Core;
 using Pawtype.Engine.Diagnostics;
+using Pawtype.Platform;
 using Pawtype.Platform.Haptics;
 
 namespace Pawtype.Tests.Zorv;
@@ -36,12 +37,6 @@ public sealed class SoundManagerTests : HostedTest
             return root;
         });
         Host.Step();
-    }
-
-    public override void Dispose()
-    {
-        HapticsService.Reset();
-        base.Dispose();
     }
 
     [Fact]
@@ -155,7 +150,7 @@ public sealed class SoundManagerTests : HostedTest
     public void TheHapticFollowsTheVibrationSwitch()
     {
         var haptics = new RecordingHaptics();
-        HapticsService.Current = haptics;
+        using var services = PlatformServices.Install(new PlatformServices { Haptics = haptics });
         var manager = SoundManager.Instance;
         manager.PlayHapticSuccess();
         GlobalData.IsVibrateOn = false;

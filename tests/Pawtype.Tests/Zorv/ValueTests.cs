@@ -1,7 +1,9 @@
+using Pawtype.Testing;
 using Zorv.Runtime;
 
 namespace Pawtype.Tests.Zorv;
 
+[Collection(SharedState.Name)]
 public sealed class ValueTests
 {
     [Fact]

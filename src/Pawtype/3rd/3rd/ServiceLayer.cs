@@ -1,7 +1,7 @@
 using Pawtype.Engine.Core;
+using Pawtype.Platform;
 using Pawtype.Platform.AdNetwork;
 using Pawtype.Platform.Mediation;
-using Pawtype.Platform.Notifications;
 using Pawtype.Platform.Toasts;
 
 namespace Pawtype;
@@ -16,17 +16,17 @@ public static class ServiceLayer
     /// <summary>Draws the simulated ads and the toasts on screen (their defaults; this puts them back after a change).</summary>
     public static void UseScreen()
     {
-        if (MediationService.Current is SimulatedMediationService mediation)
+        if (PlatformServices.Current.Mediation is SimulatedMediationService mediation)
         {
             mediation.Presenter = new ScreenAdPresenter(ScreenAdPresenter.MediationNetwork);
         }
 
-        if (AdNetworkService.Current is SimulatedAdNetwork network)
+        if (PlatformServices.Current.AdNetwork is SimulatedAdNetwork network)
         {
             network.Presenter = new ScreenAdPresenter(ScreenAdPresenter.DirectNetwork);
         }
 
-        ToastService.Current = new ScreenToasts();
+        PlatformServices.Current.Toasts = new ScreenToasts();
     }
 
     /// <summary>
@@ -48,7 +48,7 @@ public static class ServiceLayer
         var notifications = Make<NotificationManager>("NotificationManager");
         notifications.data = NotificationDefaults.Config();
         notifications.contents = NotificationDefaults.Contents();
-        notifications.manager = LocalNotificationService.Current;
+        notifications.manager = PlatformServices.Current.Notifications;
         PopupInternetConnection.Build();
     }
 

@@ -6,6 +6,7 @@ using Pawtype.Engine.Diagnostics;
 using Pawtype.Engine.Graphics;
 using Pawtype.Engine.Images;
 using Pawtype.Engine.Routines;
+using Pawtype.Platform;
 using Pawtype.Platform.Device;
 using Zorv.Runtime;
 
@@ -16,7 +17,7 @@ namespace Pawtype;
 /// frame, the device's work on a worker thread, one call after another in the order started; failures only logged),
 /// copies a picture into the gallery, lets the user pick one, makes sprites of textures,
 /// encodes PNG, and tells whether the device's release is below 12. Device work goes through
-/// <see cref="DeviceServices.Current"/>.
+/// <see cref="PlatformServices.Device"/>.
 /// </summary>
 [Resource("AndroidNativeManager")]
 public sealed class AndroidNativeManager : Singleton<AndroidNativeManager>
@@ -26,7 +27,7 @@ public sealed class AndroidNativeManager : Singleton<AndroidNativeManager>
 
     /// <summary>True only when the device's release is a whole number below 12.</summary>
     public bool IsAndroidVersionLessThanSnowCone =>
-        int.TryParse(DeviceServices.Current.Release, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v < 12;
+        int.TryParse(PlatformServices.Current.Device.Release, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v < 12;
 
     public void OnSetWallpaperFromTexture(Texture texture) => StartRoutine(IESetWallpaperRoutine(texture, WallpaperTarget.System));
 
@@ -47,7 +48,7 @@ public sealed class AndroidNativeManager : Singleton<AndroidNativeManager>
     /// </summary>
     public void PickImageFromGallery(Action<Texture>? onComplete, Action onFail)
     {
-        DeviceServices.Current.PickImageFromGallery(
+        PlatformServices.Current.Device.PickImageFromGallery(
             bytes =>
             {
                 var texture = new Texture(1, 1);
@@ -64,7 +65,7 @@ public sealed class AndroidNativeManager : Singleton<AndroidNativeManager>
     }
 
     /// <summary>Copies the picture into the gallery with <paramref name="name"/> as its title.</summary>
-    public void SaveImageToGallery(Texture texture, string name) => DeviceServices.Current.InsertImageToGallery(EncodeToPNG(texture), name);
+    public void SaveImageToGallery(Texture texture, string name) => PlatformServices.Current.Device.InsertImageToGallery(EncodeToPNG(texture), name);
 
     /// <summary>A sprite over the whole texture, pivoted at its centre, at 100 pixels per unit.</summary>
     public Sprite SpriteFromTex2D(Texture texture)
@@ -94,7 +95,7 @@ public sealed class AndroidNativeManager : Singleton<AndroidNativeManager>
     /// <summary>Queues the device call behind the one before it and gives the task of this one.</summary>
     private Task QueueWallpaper(Texture picture, WallpaperScreen screen)
     {
-        var device = DeviceServices.Current;
+        var device = PlatformServices.Current.Device;
         Task Start() => device.SetWallpaperAsync(() => ImageConversion.EncodeToPng(picture), screen);
         var previous = wallpaperWork;
         var work = previous.IsCompleted ? Start() : previous.ContinueWith(_ => Start(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default).Unwrap();

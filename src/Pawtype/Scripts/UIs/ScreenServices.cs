@@ -1,8 +1,8 @@
 using Pawtype.Engine.Core;
 using Pawtype.Engine.Diagnostics;
+using Pawtype.Platform;
 using Pawtype.Platform.AdNetwork;
 using Pawtype.Platform.Mediation;
-using Pawtype.Platform.Urls;
 
 namespace Pawtype;
 
@@ -92,7 +92,7 @@ internal static class ScreenServices
     {
         try
         {
-            UrlService.Current.OpenURL(url);
+            PlatformServices.Current.Urls.OpenURL(url);
         }
         catch (Exception e)
         {

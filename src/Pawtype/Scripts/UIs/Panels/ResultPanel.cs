@@ -4,7 +4,7 @@ using Pawtype.Engine.Graphics;
 using Pawtype.Engine.Localization;
 using Pawtype.Engine.Tweening;
 using Pawtype.Engine.UI;
-using Pawtype.Platform.Clock;
+using Pawtype.Platform;
 using Zorv.Runtime;
 
 namespace Pawtype;
@@ -234,7 +234,7 @@ public class ResultPanel : ZorvPanel
 
         try
         {
-            var title = LocalClock.Now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+            var title = PlatformServices.Current.Now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
             AndroidNativeManager.Instance.SaveImageToGallery(texture, title);
         }
         catch (Exception e)

@@ -2,6 +2,7 @@ using System.Collections;
 using Pawtype.Engine.Core;
 using Pawtype.Engine.Diagnostics;
 using Pawtype.Engine.Routines;
+using Pawtype.Platform;
 using Pawtype.Platform.Analytics;
 using Pawtype.Platform.Mediation;
 using Pawtype.Platform.Network;
@@ -81,7 +82,7 @@ public partial class AdsManager : Behaviour
 
     private readonly Stack<IDisposable> aoaEvents = new();
 
-    private static IMediationService Service => MediationService.Current;
+    private static IMediationService Service => PlatformServices.Current.Mediation;
 
     private static Engine.Storage.SettingsStore Store => EngineRuntime.Current.Settings;
 
@@ -196,14 +197,14 @@ public partial class AdsManager : Behaviour
     public bool IsNoAds() => Store.GetInt("NoAds", 0) != 0;
 
     /// <summary>True unless the machine reports no network at all.</summary>
-    public bool CheckInternet() => NetworkService.Current.Reachability != NetworkReachability.NotReachable;
+    public bool CheckInternet() => PlatformServices.Current.Network.Reachability != NetworkReachability.NotReachable;
 
     /// <summary>Shows a short toast.</summary>
     public void ShowMessage(string msg)
     {
         try
         {
-            ToastService.Current.Show(msg, ToastLength.Short);
+            PlatformServices.Current.Toasts.Show(msg, ToastLength.Short);
         }
         catch (Exception e)
         {
@@ -269,7 +270,7 @@ public partial class AdsManager : Behaviour
     {
         try
         {
-            AnalyticsService.Current.LogEvent("ad_impression",
+            PlatformServices.Current.Analytics.LogEvent("ad_impression",
             [
                 AnalyticsParameter.Of("ad_platform", "AppLovin"),
                 AnalyticsParameter.Of("ad_source", info.NetworkName),

@@ -1,6 +1,7 @@
 using Pawtype.Engine.Core;
 using Pawtype.Engine.Diagnostics;
 using Pawtype.Engine.Routines;
+using Pawtype.Platform;
 using Pawtype.Platform.AdNetwork;
 using EngineRuntime = Pawtype.Engine.Core.Runtime;
 
@@ -36,7 +37,7 @@ public class AppOpenAdManager : Behaviour
 
     private MainThreadDispatcher? dispatcher;
 
-    private static IAdNetwork Network => AdNetworkService.Current;
+    private static IAdNetwork Network => PlatformServices.Current.AdNetwork;
 
     /// <summary>An ad is held.</summary>
     public bool IsAdAvailable => ad is not null;

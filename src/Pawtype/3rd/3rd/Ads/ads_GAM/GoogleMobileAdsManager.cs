@@ -2,6 +2,7 @@ using System.Collections;
 using Pawtype.Engine.Core;
 using Pawtype.Engine.Diagnostics;
 using Pawtype.Engine.Routines;
+using Pawtype.Platform;
 using Pawtype.Platform.AdNetwork;
 using Pawtype.Platform.Analytics;
 using Pawtype.Platform.Mediation;
@@ -49,7 +50,7 @@ public class GoogleMobileAdsManager : Behaviour
 
     private MainThreadDispatcher? dispatcher;
 
-    private static IAdNetwork Network => AdNetworkService.Current;
+    private static IAdNetwork Network => PlatformServices.Current.AdNetwork;
 
     private bool CollapOff => AdsManager.RemoteInt(r => r.collap_on_off, RemoteConfigControl.DefaultCollapOnOff) == 0;
 
@@ -328,7 +329,7 @@ public class GoogleMobileAdsManager : Behaviour
         {
             var view = bannerViewAd ?? throw new InvalidOperationException("The banner was already removed.");
             var response = view.GetResponseInfo() ?? throw new InvalidOperationException("The banner has no response information.");
-            AnalyticsService.Current.LogEvent("ad_impression",
+            PlatformServices.Current.Analytics.LogEvent("ad_impression",
             [
                 AnalyticsParameter.Of("ad_platform", response.MediationAdapterClassName),
                 AnalyticsParameter.Of("ad_source", response.LoadedAdSourceName),

@@ -1,6 +1,7 @@
 using Pawtype.Engine.Core;
 using Pawtype.Engine.Diagnostics;
 using Pawtype.Engine.Routines;
+using Pawtype.Platform;
 using Pawtype.Platform.AdNetwork;
 using Zorv.Runtime;
 
@@ -46,7 +47,7 @@ public class NativeAdsAdLoader : Behaviour
     private void RequestNativeAd() => OnMain(() =>
     {
         Log.Error("===== Native Ad loaded. RequestNativeAd");
-        var loader = AdNetworkService.Current.CreateNativeAdLoader(idNative);
+        var loader = PlatformServices.Current.AdNetwork.CreateNativeAdLoader(idNative);
         loader.OnNativeAdLoaded += ad => OnMain(() => HandleNativeAdLoaded(ad));
         loader.OnAdFailedToLoad += error => OnMain(() => HandleAdFailedToLoad(error));
         loader.OnNativeAdClicked += () => OnMain(HandleNativeAdClicked);

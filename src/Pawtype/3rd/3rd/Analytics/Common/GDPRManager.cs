@@ -1,6 +1,7 @@
 using Pawtype.Engine.Core;
 using Pawtype.Engine.Diagnostics;
 using Pawtype.Engine.Routines;
+using Pawtype.Platform;
 using Pawtype.Platform.Consent;
 using EngineRuntime = Pawtype.Engine.Core.Runtime;
 
@@ -23,7 +24,7 @@ public class GDPRManager : Behaviour
     /// <summary>The form on screen, waiting for the user's answer, or none.</summary>
     public ConsentFormScreen? FormScreen { get; private set; }
 
-    private static IConsentService Service => ConsentService.Current;
+    private static IConsentService Service => PlatformServices.Current.Consent;
 
     protected override void Start()
     {

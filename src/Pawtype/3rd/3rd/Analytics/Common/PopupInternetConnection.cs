@@ -2,6 +2,7 @@ using System.Numerics;
 using Pawtype.Engine.Core;
 using Pawtype.Engine.Diagnostics;
 using Pawtype.Engine.UI;
+using Pawtype.Platform;
 using Pawtype.Platform.Network;
 
 namespace Pawtype;
@@ -32,7 +33,7 @@ public class PopupInternetConnection : Behaviour
 
     protected override void Update()
     {
-        var reach = NetworkService.Current.Reachability;
+        var reach = PlatformServices.Current.Network.Reachability;
         if (isShow && reach is NetworkReachability.ReachableViaCarrierDataNetwork or NetworkReachability.ReachableViaLocalAreaNetwork)
         {
             OnHide();
@@ -60,7 +61,7 @@ public class PopupInternetConnection : Behaviour
     {
         try
         {
-            NetworkService.Current.OpenWifiSettings();
+            PlatformServices.Current.Network.OpenWifiSettings();
         }
         catch (Exception e)
         {

@@ -1,8 +1,8 @@
 using System.Collections;
 using Pawtype.Engine.Core;
 using Pawtype.Engine.Routines;
+using Pawtype.Platform;
 using Pawtype.Platform.Review;
-using Pawtype.Platform.Urls;
 using EngineRuntime = Pawtype.Engine.Core.Runtime;
 
 namespace Pawtype;
@@ -21,7 +21,7 @@ public class ReviewClient : Behaviour
 
     public IEnumerator RequestReview()
     {
-        reviewManager = ReviewService.Create();
+        reviewManager = PlatformServices.Current.Reviews();
         var request = reviewManager.RequestReviewFlow();
         yield return Wait.Until(() => request.IsDone);
         if (request.Error != ReviewErrorCode.NoError || request.Result is null)
@@ -43,5 +43,5 @@ public class ReviewClient : Behaviour
         yield return null;
     }
 
-    private static void OpenStorePage() => UrlService.Current.OpenURL("market://details?id=" + EngineRuntime.Current.App.Identifier);
+    private static void OpenStorePage() => PlatformServices.Current.Urls.OpenURL("market://details?id=" + EngineRuntime.Current.App.Identifier);
 }

@@ -1,5 +1,6 @@
 using Pawtype.Engine.Core;
 using Pawtype.Engine.Diagnostics;
+using Pawtype.Platform;
 using Pawtype.Platform.Analytics;
 using EngineRuntime = Pawtype.Engine.Core.Runtime;
 
@@ -23,7 +24,7 @@ public class AnalyticsManager : Behaviour
         set => isGunMode = value;
     }
 
-    private static IAnalyticsBackend Backend => AnalyticsService.Current;
+    private static IAnalyticsBackend Backend => PlatformServices.Current.Analytics;
 
     private static Engine.Storage.SettingsStore Store => EngineRuntime.Current.Settings;
 

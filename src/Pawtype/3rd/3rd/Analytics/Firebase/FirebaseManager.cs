@@ -2,6 +2,7 @@ using System.Collections;
 using Pawtype.Engine.Core;
 using Pawtype.Engine.Diagnostics;
 using Pawtype.Engine.Routines;
+using Pawtype.Platform;
 using Pawtype.Platform.Analytics;
 
 namespace Pawtype;
@@ -51,7 +52,7 @@ public class FirebaseManager : Behaviour
         while (!isInitialized && time < maxTime)
         {
             time += 1;
-            AnalyticsService.Current.CheckAndFixDependencies(OnDependenciesChecked);
+            PlatformServices.Current.Analytics.CheckAndFixDependencies(OnDependenciesChecked);
             yield return Wait.Seconds(callRate);
         }
     }
@@ -63,7 +64,7 @@ public class FirebaseManager : Behaviour
         {
             Log.Error("Firebase is ready!");
             isInitialized = true;
-            AnalyticsService.Current.GetDefaultApp();
+            PlatformServices.Current.Analytics.GetDefaultApp();
             if (RemoteConfigControl.instance.IsAlive())
             {
                 RemoteConfigControl.instance!.InitializeFirebase();

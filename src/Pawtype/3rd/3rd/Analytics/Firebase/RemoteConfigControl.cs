@@ -1,5 +1,6 @@
 using Pawtype.Engine.Core;
 using Pawtype.Engine.Diagnostics;
+using Pawtype.Platform;
 using Pawtype.Platform.RemoteSettings;
 using EngineRuntime = Pawtype.Engine.Core.Runtime;
 
@@ -46,7 +47,7 @@ public class RemoteConfigControl : Behaviour
 
     public bool IsFirebaseInitialized => isFirebaseInitialized;
 
-    private static IRemoteSettingsBackend Backend => RemoteSettingsService.Current;
+    private static IRemoteSettingsBackend Backend => PlatformServices.Current.RemoteSettings;
 
     private static Engine.Storage.SettingsStore Store => EngineRuntime.Current.Settings;
 

@@ -1,7 +1,7 @@
 using System.Collections;
 using Pawtype.Engine.Core;
 using Pawtype.Engine.Diagnostics;
-using Pawtype.Platform.Clock;
+using Pawtype.Platform;
 using Pawtype.Platform.Notifications;
 using EngineRuntime = Pawtype.Engine.Core.Runtime;
 
@@ -22,7 +22,7 @@ public class NotificationManager : Behaviour
 
     public List<string> contents = [];
 
-    public ILocalNotifications manager = LocalNotificationService.Current;
+    public ILocalNotifications manager = PlatformServices.Current.Notifications;
 
     public bool isInited;
 
@@ -48,7 +48,7 @@ public class NotificationManager : Behaviour
 
     protected override void OnCreate()
     {
-        var today = LocalClock.Now;
+        var today = PlatformServices.Current.Now;
         currentDay = today.Day;
         currentMonth = today.Month;
         currentYear = today.Year;
@@ -84,7 +84,7 @@ public class NotificationManager : Behaviour
     {
         monthNoti = Store.GetInt("monthNoti", 0);
         yearNoti = Store.GetInt("YeahNoti", 0);
-        var now = LocalClock.Now;
+        var now = PlatformServices.Current.Now;
         var due = (monthNoti == 0 && yearNoti == 0) || yearNoti < now.Year || (yearNoti == now.Year && monthNoti < now.Month);
         if (due)
         {
@@ -110,7 +110,7 @@ public class NotificationManager : Behaviour
     private IEnumerator NotificationSchedule()
     {
         manager.CancelAllPending();
-        var now = LocalClock.Now;
+        var now = PlatformServices.Current.Now;
         var hour = now.Hour;
         monthNoti = currentMonth;
         yearNoti = currentYear;
@@ -192,7 +192,7 @@ public class NotificationManager : Behaviour
     /// <summary>Now (a month later when asked), moved to the day of <see cref="dateValue"/>, at the hour, zero minutes and seconds.</summary>
     public DateTime FireTime(int hourTarget, bool isNexMonth)
     {
-        var t = LocalClock.Now;
+        var t = PlatformServices.Current.Now;
         if (isNexMonth)
         {
             t = t.AddMonths(1);
