@@ -68,6 +68,9 @@ public sealed class PlatformServices
     /// <summary>Makes review clients.</summary>
     public Func<IReviewService> Reviews { get => field ??= static () => new DesktopReviewService(); set; }
 
+    /// <summary>Makes <paramref name="services"/> the run's bundle: the app builds its bundle so at start, before anything uses one.</summary>
+    public static void UseForRun(PlatformServices services) => Volatile.Write(ref run, services ?? throw new ArgumentNullException(nameof(services)));
+
     /// <summary>Puts <paramref name="services"/> in place for this flow of work until the answer is disposed, which puts back the bundle before it.</summary>
     public static IDisposable Install(PlatformServices services)
     {

@@ -19,6 +19,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // The outside services of this run, each made at its first use.
+        PlatformServices.UseForRun(new PlatformServices());
         var parsed = AppOptions.Parse(args, out var error);
         if (parsed is null)
         {
