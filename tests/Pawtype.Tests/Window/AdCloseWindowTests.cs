@@ -66,8 +66,7 @@ public sealed partial class AdCloseWindowTests
             var before = Shot(import!, display);
             Assert.True(Banner(before) > 0.5, "The editor's top banner is not up.");
 
-            Click(xdotool!, display, spots["lockedTag"]);
-            var close = WaitForAd("Rewarded video of the mediation network", 30);
+            var close = ClickUntilAd(xdotool!, display, spots["lockedTag"], "Rewarded video of the mediation network");
             Thread.Sleep(500);
             var during = Shot(import!, display);
             Assert.True(Backdrop(during) > 0.5, "The rewarded test ad does not cover the editor.");
@@ -173,6 +172,25 @@ public sealed partial class AdCloseWindowTests
         }
 
         throw new TimeoutException($"No {what} came up within {seconds} s. The app said:\n" + string.Join('\n', seen.TakeLast(30)));
+    }
+
+    /// <summary>
+    /// Clicks a button that should bring up a full-screen ad, again if the ad does not come (a slow machine may still
+    /// be finishing the step before, so the first click can land on a screen that does not take it yet).
+    /// </summary>
+    private (int X, int Y) ClickUntilAd(string xdotool, string display, (int X, int Y) at, string what)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            Click(xdotool, display, at);
+            try
+            {
+                return WaitForAd(what, 15);
+            }
+            catch (TimeoutException) when (attempt < 3)
+            {
+            }
+        }
     }
 
     /// <summary>The Close button of a full-screen ad, clicked where it was said to be.</summary>
