@@ -3,7 +3,10 @@ using Pawtype.Art;
 
 namespace Pawtype.ArtTool;
 
-/// <summary>Art kit tool: <c>sheets OUTDIR [CACHEROOT]</c> writes the contact sheets as PNG files.</summary>
+/// <summary>
+/// Art kit tool: <c>sheets OUTDIR [CACHEROOT]</c> writes the contact sheets as PNG files, <c>picture</c> one picture,
+/// <c>album OUTDIR</c> a picture of every screen of the main road, <c>timings</c> the slowest pictures to draw.
+/// </summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -49,9 +52,17 @@ public static class Program
             return 0;
         }
 
+        if (args.Length >= 2 && args[0] == "album")
+        {
+            // album OUTDIR [--first-run]: a picture of every screen of the main road, drawn headless.
+            ScreenAlbum.Write(args[1], args.Skip(2).Contains("--first-run"));
+            Console.WriteLine($"album written to {args[1]}");
+            return 0;
+        }
+
         if (args.Length < 2 || args[0] != "sheets")
         {
-            Console.Error.WriteLine("usage: Pawtype.ArtTool sheets OUTDIR [CACHEROOT]");
+            Console.Error.WriteLine("usage: Pawtype.ArtTool sheets OUTDIR [CACHEROOT] | picture NAME OUT.png [CACHEROOT] | album OUTDIR [--first-run] | timings");
             return 2;
         }
 
