@@ -20,7 +20,10 @@ public static class BenchRegistry
         .ToList();
 
     /// <summary>The median milliseconds of <paramref name="iterations"/> runs of <paramref name="body"/> after a warm-up; prints nothing.</summary>
-    public static double Time(int iterations, Action body, int warmup = 3)
+    public static double Time(int iterations, Action body, int warmup = 3) => Samples(iterations, body, warmup)[iterations / 2];
+
+    /// <summary>The sorted milliseconds of <paramref name="iterations"/> runs of <paramref name="body"/> after <paramref name="warmup"/> runs.</summary>
+    private static double[] Samples(int iterations, Action body, int warmup)
     {
         for (var i = 0; i < warmup; i++)
         {
@@ -36,7 +39,7 @@ public static class BenchRegistry
         }
 
         Array.Sort(times);
-        return times[iterations / 2];
+        return times;
     }
 
     /// <summary>Prints a figure beside its anchor, measured in the same run, with their ratio and the target.</summary>
@@ -50,20 +53,7 @@ public static class BenchRegistry
     /// <summary>Runs <paramref name="body"/> after a warm-up and prints the median, the 90th percentile and the target.</summary>
     public static double Measure(string label, int iterations, Action body, double targetMs = double.NaN, int warmup = 3)
     {
-        for (var i = 0; i < warmup; i++)
-        {
-            body();
-        }
-
-        var times = new double[iterations];
-        for (var i = 0; i < iterations; i++)
-        {
-            var sw = Stopwatch.StartNew();
-            body();
-            times[i] = sw.Elapsed.TotalMilliseconds;
-        }
-
-        Array.Sort(times);
+        var times = Samples(iterations, body, warmup);
         var median = times[iterations / 2];
         var p90 = times[Math.Min(iterations - 1, (int)(iterations * 0.9))];
         var target = double.IsNaN(targetMs) ? string.Empty : $"  target <= {targetMs} ms: {(median <= targetMs ? "met" : "MISSED")}";

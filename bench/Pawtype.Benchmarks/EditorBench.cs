@@ -81,11 +81,11 @@ public sealed class EditorBench : IBenchSuite
         var picture = Render();
         var render = BenchRegistry.Time(20, () => Render());
         var full = BenchRegistry.Time(20, () => ImageConversion.EncodeToPng(picture));
-        var skiaFull = BenchRegistry.Time(20, () => SkiaPng(picture));
+        var skiaFull = BenchRegistry.Time(20, () => ImageConversion.EncodeSingleThreaded(picture));
         var resize = BenchRegistry.Time(20, () => ImageConversion.Rescale(picture, GameConfig.IconWidth, GameConfig.IconHeight));
         var icon = ImageConversion.Rescale(picture, GameConfig.IconWidth, GameConfig.IconHeight);
         var iconPng = BenchRegistry.Time(20, () => ImageConversion.EncodeToPng(icon));
-        var skiaIcon = BenchRegistry.Time(20, () => SkiaPng(icon));
+        var skiaIcon = BenchRegistry.Time(20, () => ImageConversion.EncodeSingleThreaded(icon));
         var png = ImageConversion.EncodeToPng(picture);
         var iconBytes = ImageConversion.EncodeToPng(icon);
         var scratch = Path.Combine(host.DataPath, "scratch");
@@ -103,7 +103,7 @@ public sealed class EditorBench : IBenchSuite
         BenchRegistry.Report("  icon resize to 272 x 480", resize, double.NaN, "Skia's icon PNG encode", skiaIcon);
         BenchRegistry.Report("  icon PNG (encoded while the picture is)", iconPng, double.NaN, "Skia's icon PNG encode", skiaIcon);
         BenchRegistry.Report("  writes of both files (flushed, renamed)", writes, double.NaN, "Skia's icon PNG encode", skiaIcon);
-        Console.WriteLine($"  (picture PNG {png.Length / 1024} KiB, Skia's {SkiaPng(picture).Length / 1024} KiB; icon {iconBytes.Length / 1024.0:F1} KiB)");
+        Console.WriteLine($"  (picture PNG {png.Length / 1024} KiB, Skia's {ImageConversion.EncodeSingleThreaded(picture).Length / 1024} KiB; icon {iconBytes.Length / 1024.0:F1} KiB)");
 
         // 200 stored pictures: the icon of the real picture, 200 times.
         var folder = Path.Combine(host.DataPath, "icons200");
@@ -171,20 +171,6 @@ public sealed class EditorBench : IBenchSuite
         }
 
         return 0;
-    }
-
-    private static byte[] SkiaPng(Texture t)
-    {
-        var info = new SKImageInfo(t.Width, t.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        unsafe
-        {
-            fixed (byte* p = t.GetRawBytes())
-            {
-                using var pixmap = new SKPixmap(info, (IntPtr)p, t.Width * 4);
-                using var data = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, 3));
-                return data!.ToArray();
-            }
-        }
     }
 
     private static void SkiaDecodeAll(string[] files)

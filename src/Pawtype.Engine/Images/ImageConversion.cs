@@ -9,6 +9,24 @@ namespace Pawtype.Engine.Images;
 public static class ImageConversion
 {
     /// <summary>
+    /// The picture as PNG by the image library's own encoder on one thread (Sub filter, zlib level 3): the yardstick
+    /// the banded encoder is measured and checked against.
+    /// </summary>
+    public static byte[] EncodeSingleThreaded(Texture t)
+    {
+        var info = new SKImageInfo(t.Width, t.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        unsafe
+        {
+            fixed (byte* p = t.GetRawBytes())
+            {
+                using var pixmap = new SKPixmap(info, (IntPtr)p, t.Width * 4);
+                using var data = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, 3));
+                return data!.ToArray();
+            }
+        }
+    }
+
+    /// <summary>
     /// The texture's pixels as a PNG file (8-bit, straight alpha; RGB when every pixel is opaque, else RGBA), its
     /// deflate spread over the processors (<see cref="PngWriter"/>).
     /// </summary>

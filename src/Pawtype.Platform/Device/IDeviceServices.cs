@@ -19,6 +19,20 @@ public interface IDeviceServices
     /// </summary>
     Task SetWallpaperAsync(Func<byte[]> png, WallpaperScreen screen) => Task.Run(() => SetWallpaper(png(), screen));
 
+    /// <summary>Sets the wallpaper on the calling thread and gives the finished task: for devices that answer at once.</summary>
+    static Task SetWallpaperHere(IDeviceServices device, Func<byte[]> png, WallpaperScreen screen)
+    {
+        try
+        {
+            device.SetWallpaper(png(), screen);
+            return Task.CompletedTask;
+        }
+        catch (Exception e)
+        {
+            return Task.FromException(e);
+        }
+    }
+
     /// <summary>Copies the picture into the gallery under the title; returns where it went.</summary>
     string InsertImageToGallery(byte[] png, string title);
 

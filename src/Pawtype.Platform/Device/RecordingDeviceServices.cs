@@ -26,18 +26,7 @@ public sealed class RecordingDeviceServices : IDeviceServices
     }
 
     /// <summary>Answers at once, on the calling thread, so tests stay on their frame.</summary>
-    public Task SetWallpaperAsync(Func<byte[]> png, WallpaperScreen screen)
-    {
-        try
-        {
-            SetWallpaper(png(), screen);
-            return Task.CompletedTask;
-        }
-        catch (Exception e)
-        {
-            return Task.FromException(e);
-        }
-    }
+    public Task SetWallpaperAsync(Func<byte[]> png, WallpaperScreen screen) => IDeviceServices.SetWallpaperHere(this, png, screen);
 
     public string InsertImageToGallery(byte[] png, string title)
     {

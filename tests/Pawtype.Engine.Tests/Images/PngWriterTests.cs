@@ -29,20 +29,6 @@ public class PngWriterTests(ITestOutputHelper output)
         return t;
     }
 
-    private static byte[] SkiaPng(Texture t)
-    {
-        var info = new SKImageInfo(t.Width, t.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        unsafe
-        {
-            fixed (byte* p = t.GetRawBytes())
-            {
-                using var pixmap = new SKPixmap(info, (IntPtr)p, t.Width * 4);
-                using var data = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, 3));
-                return data!.ToArray();
-            }
-        }
-    }
-
     private static Color32[] Decoded(byte[] png)
     {
         var t = new Texture(1, 1);
@@ -61,7 +47,7 @@ public class PngWriterTests(ITestOutputHelper output)
         var sequential = PngWriter.Encode(picture.GetRawBytes(), width, height, parallel: false);
 
         Assert.Equal(sequential, banded);
-        Assert.Equal(Decoded(SkiaPng(picture)), Decoded(banded));
+        Assert.Equal(Decoded(ImageConversion.EncodeSingleThreaded(picture)), Decoded(banded));
         Assert.Equal(picture.GetRawPixels().ToArray(), Decoded(banded));
         Assert.Equal(opaque ? 2 : 6, banded[25]); // colour type: RGB when opaque, else RGBA
     }

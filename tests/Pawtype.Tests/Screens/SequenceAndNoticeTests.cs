@@ -159,18 +159,7 @@ public sealed class SequenceAndNoticeTests : ScreenTest
         }
 
         /// <summary>Answers on the calling thread, so the test stays on its frame.</summary>
-        public Task SetWallpaperAsync(Func<byte[]> png, WallpaperScreen screen)
-        {
-            try
-            {
-                SetWallpaper(png(), screen);
-                return Task.CompletedTask;
-            }
-            catch (Exception e)
-            {
-                return Task.FromException(e);
-            }
-        }
+        public Task SetWallpaperAsync(Func<byte[]> png, WallpaperScreen screen) => IDeviceServices.SetWallpaperHere(this, png, screen);
 
         public string InsertImageToGallery(byte[] png, string title) => inner.InsertImageToGallery(png, title);
 
