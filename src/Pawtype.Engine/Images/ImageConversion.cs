@@ -37,6 +37,16 @@ public static class ImageConversion
     }
 
     /// <summary>
+    /// Reads a picture file's bytes into a new texture of <paramref name="format"/> (without mipmaps), as
+    /// <see cref="LoadImage"/> does. False when the bytes are not a picture; the texture is then a blank 1 × 1 one.
+    /// </summary>
+    public static bool TryReadPicture(ReadOnlySpan<byte> bytes, out Texture texture, TextureFormat format = TextureFormat.Rgba32)
+    {
+        texture = new Texture(1, 1, format, mipmaps: false);
+        return LoadImage(texture, bytes);
+    }
+
+    /// <summary>
     /// Decodes a PNG (or another format Skia reads) into <paramref name="texture"/>, which takes the image's size; an
     /// Rgb24 texture becomes Rgba32 when the image has transparency. The pixels are decoded straight into the memory
     /// the texture then keeps. Returns false, leaving the texture as it was, when the bytes are not an image.

@@ -51,8 +51,7 @@ public sealed class AndroidNativeManager : Singleton<AndroidNativeManager>
         PlatformServices.Current.Device.PickImageFromGallery(
             bytes =>
             {
-                var texture = new Texture(1, 1);
-                if (!ImageConversion.LoadImage(texture, bytes))
+                if (!ImageConversion.TryReadPicture(bytes, out var texture))
                 {
                     Log.Error("The picked file is not a picture.");
                     onFail();

@@ -198,11 +198,10 @@ public sealed class GameConfig : Singleton<GameConfig>
             return;
         }
 
-        var texture = new Texture(1, 1, TextureFormat.Rgb24, mipmaps: false);
+        Texture texture;
         try
         {
-            var bytes = File.ReadAllBytes(path);
-            if (!ImageConversion.LoadImage(texture, bytes))
+            if (!ImageConversion.TryReadPicture(File.ReadAllBytes(path), out texture, TextureFormat.Rgb24))
             {
                 throw new InvalidDataException($"'{name}' is not a picture.");
             }
@@ -212,6 +211,7 @@ public sealed class GameConfig : Singleton<GameConfig>
         catch (Exception e)
         {
             Log.Error("Failed to load texture: " + e.Message);
+            texture = new Texture(1, 1, TextureFormat.Rgb24, mipmaps: false);
         }
 
         callback?.Invoke(texture);
