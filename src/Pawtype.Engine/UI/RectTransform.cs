@@ -23,17 +23,14 @@ public class RectTransform : Transform, IRectSource
     private RectF rect = new(-50, -50, 100, 100);
     private Vector2 reference;
     private bool applying;
-    private Matrix4x4 inverseCache;
-    private int inverseVersion = -1;
 
     public Vector2 AnchorMin
     {
         get => anchorMin;
         set
         {
-            if (anchorMin != value)
+            if (SetIfChanged(ref anchorMin, value))
             {
-                anchorMin = value;
                 Recompute();
             }
         }
@@ -44,9 +41,8 @@ public class RectTransform : Transform, IRectSource
         get => anchorMax;
         set
         {
-            if (anchorMax != value)
+            if (SetIfChanged(ref anchorMax, value))
             {
-                anchorMax = value;
                 Recompute();
             }
         }
@@ -58,9 +54,8 @@ public class RectTransform : Transform, IRectSource
         get => pivot;
         set
         {
-            if (pivot != value)
+            if (SetIfChanged(ref pivot, value))
             {
-                pivot = value;
                 Recompute();
             }
         }
@@ -72,9 +67,8 @@ public class RectTransform : Transform, IRectSource
         get => anchoredPosition;
         set
         {
-            if (anchoredPosition != value)
+            if (SetIfChanged(ref anchoredPosition, value))
             {
-                anchoredPosition = value;
                 ApplyPosition();
             }
         }
@@ -86,9 +80,8 @@ public class RectTransform : Transform, IRectSource
         get => sizeDelta;
         set
         {
-            if (sizeDelta != value)
+            if (SetIfChanged(ref sizeDelta, value))
             {
-                sizeDelta = value;
                 Recompute();
             }
         }
@@ -162,21 +155,6 @@ public class RectTransform : Transform, IRectSource
         var corners = new Vector3[4];
         GetWorldCorners(corners);
         return corners;
-    }
-
-    /// <summary>The world-to-local matrix, cached until the transform or one above it changes.</summary>
-    internal Matrix4x4 CachedWorldToLocal
-    {
-        get
-        {
-            if (inverseVersion != Version)
-            {
-                Matrix4x4.Invert(LocalToWorld, out inverseCache);
-                inverseVersion = Version;
-            }
-
-            return inverseCache;
-        }
     }
 
     protected override void OnParentChanged(bool worldPositionStays)
