@@ -27,38 +27,20 @@ public class RectTransform : Transform, IRectSource
     public Vector2 AnchorMin
     {
         get => anchorMin;
-        set
-        {
-            if (SetIfChanged(ref anchorMin, value))
-            {
-                Recompute();
-            }
-        }
+        set => SetAndRecompute(ref anchorMin, value);
     }
 
     public Vector2 AnchorMax
     {
         get => anchorMax;
-        set
-        {
-            if (SetIfChanged(ref anchorMax, value))
-            {
-                Recompute();
-            }
-        }
+        set => SetAndRecompute(ref anchorMax, value);
     }
 
     /// <summary>The point of the rectangle that the position places and that rotation and scale turn about (0..1 of its size).</summary>
     public Vector2 Pivot
     {
         get => pivot;
-        set
-        {
-            if (SetIfChanged(ref pivot, value))
-            {
-                Recompute();
-            }
-        }
+        set => SetAndRecompute(ref pivot, value);
     }
 
     /// <summary>The pivot's position relative to the anchors' reference point, in parent units.</summary>
@@ -78,13 +60,7 @@ public class RectTransform : Transform, IRectSource
     public Vector2 SizeDelta
     {
         get => sizeDelta;
-        set
-        {
-            if (SetIfChanged(ref sizeDelta, value))
-            {
-                Recompute();
-            }
-        }
+        set => SetAndRecompute(ref sizeDelta, value);
     }
 
     /// <summary>The rectangle in its own local space: the pivot is at (0, 0).</summary>
@@ -204,6 +180,14 @@ public class RectTransform : Transform, IRectSource
                     child.Recompute();
                 }
             }
+        }
+    }
+
+    private void SetAndRecompute(ref Vector2 field, Vector2 value)
+    {
+        if (SetIfChanged(ref field, value))
+        {
+            Recompute();
         }
     }
 
