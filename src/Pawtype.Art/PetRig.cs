@@ -335,8 +335,8 @@ internal sealed class PetRig
         rig.Toy = new SKPoint(toyX, rig.GroundY - 70);
         // In the jump the hind legs reach back low over the ground (the near hind paw's back edge is 226 behind the
         // centre): the plant stands behind them, as far as the stage's edge allows (the stage reaches about 450 to
-        // each side of the body's middle at the editor's body scale; a plant is about 120 to each side of its anchor).
-        var plantX = pose == 4 ? MathF.Max((w / 2f) - 450 + 120, MathF.Min(back + 10, shift.X - 226 - 150)) : back + 10;
+        // each side of the body's middle at the editor's body scale; the widest plant reaches about 180 to each side of its anchor).
+        var plantX = pose == 4 ? MathF.Max((w / 2f) - 450 + 180, MathF.Min(back + 10, shift.X - 226 - 150)) : back + 10;
         rig.Plant = new SKPoint(plantX, rig.GroundY + 6);
         var c = new SKPoint(w / 2f, h / 2f);
         var rx = MathF.Min((bounds.Width / 2f) + 150, 380);

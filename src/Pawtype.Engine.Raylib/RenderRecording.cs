@@ -4,6 +4,7 @@ using System.Text;
 using Pawtype.Engine.Core;
 using Pawtype.Engine.Diagnostics;
 using Pawtype.Engine.Rendering;
+using Pawtype.Engine.Storage;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 
@@ -126,7 +127,7 @@ internal sealed class RenderRecording
                 var px = Rlgl.ReadTexturePixels(id, w, h, PixelFormat.UncompressedR8G8B8A8);
                 try
                 {
-                    File.WriteAllBytes($"{Path}.{id}.rgba", new ReadOnlySpan<byte>(px, w * h * 4));
+                    SafeFile.WriteAllBytes($"{Path}.{id}.rgba", new ReadOnlySpan<byte>(px, w * h * 4));
                 }
                 finally
                 {
@@ -141,7 +142,7 @@ internal sealed class RenderRecording
                 head.Append(CultureInfo.InvariantCulture, $"target {id} {w} {h}\n");
             }
 
-            File.WriteAllText(Path, head.Append(body).ToString());
+            SafeFile.WriteAllText(Path, head.Append(body).ToString());
             Written = true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
