@@ -18,6 +18,8 @@ public class Transform : Component
     private Matrix4x4 worldMatrix = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
     private bool worldDirty = true;
+    private Matrix4x4 inverseMatrix;
+    private int inverseVersion = -1;
 
     public Transform? Parent => parent;
 
@@ -47,9 +49,8 @@ public class Transform : Component
         get => localPosition;
         set
         {
-            if (localPosition != value)
+            if (SetIfChanged(ref localPosition, value))
             {
-                localPosition = value;
                 MarkDirty();
             }
         }
@@ -60,9 +61,8 @@ public class Transform : Component
         get => localRotation;
         set
         {
-            if (localRotation != value)
+            if (SetIfChanged(ref localRotation, value))
             {
-                localRotation = value;
                 MarkDirty();
             }
         }
@@ -73,9 +73,8 @@ public class Transform : Component
         get => localScale;
         set
         {
-            if (localScale != value)
+            if (SetIfChanged(ref localScale, value))
             {
-                localScale = value;
                 MarkDirty();
             }
         }
@@ -101,12 +100,18 @@ public class Transform : Component
         }
     }
 
+    /// <summary>World to local matrix, cached until this transform or one above it changes.</summary>
     public Matrix4x4 WorldToLocal
     {
         get
         {
-            Matrix4x4.Invert(LocalToWorld, out var inv);
-            return inv;
+            if (inverseVersion != Version)
+            {
+                Matrix4x4.Invert(LocalToWorld, out inverseMatrix);
+                inverseVersion = Version;
+            }
+
+            return inverseMatrix;
         }
     }
 
@@ -294,6 +299,21 @@ public class Transform : Component
         {
             c.MarkDirty();
         }
+    }
+
+    /// <summary>Stores <paramref name="value"/> in <paramref name="field"/> when they differ (by <c>!=</c>); tells whether it did.</summary>
+    protected static bool SetIfChanged(ref Vector2 field, Vector2 value) => field != value && Store(ref field, value);
+
+    /// <inheritdoc cref="SetIfChanged(ref Vector2, Vector2)"/>
+    protected static bool SetIfChanged(ref Vector3 field, Vector3 value) => field != value && Store(ref field, value);
+
+    /// <inheritdoc cref="SetIfChanged(ref Vector2, Vector2)"/>
+    protected static bool SetIfChanged(ref Quaternion field, Quaternion value) => field != value && Store(ref field, value);
+
+    private static bool Store<T>(ref T field, T value)
+    {
+        field = value;
+        return true;
     }
 
     private static float Div(float a, float b) => b == 0 ? a : a / b;

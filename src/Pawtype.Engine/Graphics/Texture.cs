@@ -24,18 +24,8 @@ public sealed class Texture
     /// <summary>Makes a texture of <paramref name="width"/> × <paramref name="height"/> transparent black pixels.</summary>
     public Texture(int width, int height, TextureFormat format = TextureFormat.Rgba32, bool mipmaps = false, bool readable = true)
     {
-        CheckSize(width, height);
-        Width = width;
-        Height = height;
-        Format = format;
-        HasMipmaps = mipmaps;
+        Allocate(width, height, format, mipmaps);
         IsReadable = readable;
-        store = new Color32[width * height];
-        pending = null;
-        if (format == TextureFormat.Rgb24)
-        {
-            Pixels.AsSpan().Fill(Color32.Black);
-        }
     }
 
     public string Name { get; set; } = string.Empty;
@@ -74,19 +64,20 @@ public sealed class Texture
     /// <summary>Re-creates the storage at a new size and format (pixels become transparent black) and bumps the version.</summary>
     public void Reinitialize(int width, int height, TextureFormat format, bool hasMipmaps)
     {
+        Allocate(width, height, format, hasMipmaps);
+        Version++;
+    }
+
+    /// <summary>Sets size, format and mipmap flag and makes fresh transparent black storage (opaque black for <see cref="TextureFormat.Rgb24"/>).</summary>
+    private void Allocate(int width, int height, TextureFormat format, bool hasMipmaps)
+    {
         CheckSize(width, height);
-        Width = width;
-        Height = height;
-        Format = format;
+        SetStorage(width, height, format, new Color32[width * height], null);
         HasMipmaps = hasMipmaps;
-        store = new Color32[width * height];
-        pending = null;
         if (format == TextureFormat.Rgb24)
         {
             Pixels.AsSpan().Fill(Color32.Black);
         }
-
-        Version++;
     }
 
     /// <summary>Re-creates the storage at a new size, keeping format and mipmap flag.</summary>
@@ -283,11 +274,7 @@ public sealed class Texture
         CheckSize(width, height);
         lock (gate)
         {
-            Width = width;
-            Height = height;
-            Format = format;
-            store = null;
-            pending = decode;
+            SetStorage(width, height, format, null, decode);
             Version++;
         }
     }
@@ -304,13 +291,19 @@ public sealed class Texture
 
         lock (gate)
         {
-            Width = width;
-            Height = height;
-            Format = format;
-            store = colors;
-            pending = null;
+            SetStorage(width, height, format, colors, null);
             Version++;
         }
+    }
+
+    /// <summary>Sets size and format with the pixel memory, or none and the decoder that will make it.</summary>
+    private void SetStorage(int width, int height, TextureFormat format, Color32[]? pixels, Func<Color32[]>? decode)
+    {
+        Width = width;
+        Height = height;
+        Format = format;
+        store = pixels;
+        pending = decode;
     }
 
     private Color32[] Materialize()

@@ -162,7 +162,7 @@ public sealed class Canvas : Behaviour, IRenderRoot
     /// <summary>Where a ray meets the plane of <paramref name="rt"/>, in its local coordinates.</summary>
     internal static bool PlanePoint(RectTransform rt, Vector3 origin, Vector3 direction, out Vector2 local)
     {
-        var inv = rt.CachedWorldToLocal;
+        var inv = rt.WorldToLocal;
         var o = Vector3.Transform(origin, inv);
         var d = Vector3.TransformNormal(direction, inv);
         if (MathF.Abs(d.Z) < 1e-8f)

@@ -65,6 +65,60 @@ public abstract class LayoutGroup : Behaviour
         return new Vector2((room.X - used.X) * fx, (room.Y - used.Y) * fy);
     }
 
+    /// <summary>
+    /// The preferred size, padding included, of <paramref name="items"/> lined up one after another along
+    /// <paramref name="axis"/> (0 left to right, 1 top down), <paramref name="spacing"/> apart.
+    /// </summary>
+    protected Vector2 LinePreferredSize(IReadOnlyList<RectTransform> items, int axis, float spacing)
+    {
+        var cross = 1 - axis;
+        var total = Vector2.Zero;
+        foreach (var c in items)
+        {
+            var s = SizeOf(c);
+            total[axis] += s[axis];
+            total[cross] = Math.Max(total[cross], s[cross]);
+        }
+
+        total[axis] += spacing * Math.Max(0, items.Count - 1);
+        return new Vector2(total.X + Padding.Horizontal, total.Y + Padding.Vertical);
+    }
+
+    /// <summary>
+    /// Places <paramref name="items"/> one after another along <paramref name="axis"/> (0 left to right, 1 top down),
+    /// <paramref name="spacing"/> apart, each aligned across; with <paramref name="fillCross"/> each is made as large
+    /// across as the <paramref name="room"/>.
+    /// </summary>
+    protected void ArrangeLine(IReadOnlyList<RectTransform> items, Vector2 room, int axis, float spacing, bool fillCross)
+    {
+        var cross = 1 - axis;
+        var start = new Vector2(Padding.Left, Padding.Top);
+        var used = CalculatePreferredSize(items) - new Vector2(Padding.Horizontal, Padding.Vertical);
+        if (fillCross)
+        {
+            used[cross] = room[cross];
+        }
+
+        var along = start[axis] + AlignmentOffset(room, used)[axis];
+        foreach (var c in items)
+        {
+            var size = SizeOf(c);
+            var step = size[axis];
+            if (fillCross)
+            {
+                size[cross] = room[cross];
+            }
+
+            var crossOnly = Vector2.Zero;
+            crossOnly[cross] = size[cross];
+            var corner = Vector2.Zero;
+            corner[axis] = along;
+            corner[cross] = start[cross] + AlignmentOffset(room, crossOnly)[cross];
+            Place(c, corner.X, corner.Y, size.X, size.Y);
+            along += step + spacing;
+        }
+    }
+
     /// <summary>The preferred size of the group for these children, padding included.</summary>
     protected abstract Vector2 CalculatePreferredSize(IReadOnlyList<RectTransform> items);
 

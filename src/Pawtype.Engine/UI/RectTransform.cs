@@ -23,47 +23,24 @@ public class RectTransform : Transform, IRectSource
     private RectF rect = new(-50, -50, 100, 100);
     private Vector2 reference;
     private bool applying;
-    private Matrix4x4 inverseCache;
-    private int inverseVersion = -1;
 
     public Vector2 AnchorMin
     {
         get => anchorMin;
-        set
-        {
-            if (anchorMin != value)
-            {
-                anchorMin = value;
-                Recompute();
-            }
-        }
+        set => SetAndRecompute(ref anchorMin, value);
     }
 
     public Vector2 AnchorMax
     {
         get => anchorMax;
-        set
-        {
-            if (anchorMax != value)
-            {
-                anchorMax = value;
-                Recompute();
-            }
-        }
+        set => SetAndRecompute(ref anchorMax, value);
     }
 
     /// <summary>The point of the rectangle that the position places and that rotation and scale turn about (0..1 of its size).</summary>
     public Vector2 Pivot
     {
         get => pivot;
-        set
-        {
-            if (pivot != value)
-            {
-                pivot = value;
-                Recompute();
-            }
-        }
+        set => SetAndRecompute(ref pivot, value);
     }
 
     /// <summary>The pivot's position relative to the anchors' reference point, in parent units.</summary>
@@ -72,9 +49,8 @@ public class RectTransform : Transform, IRectSource
         get => anchoredPosition;
         set
         {
-            if (anchoredPosition != value)
+            if (SetIfChanged(ref anchoredPosition, value))
             {
-                anchoredPosition = value;
                 ApplyPosition();
             }
         }
@@ -84,14 +60,7 @@ public class RectTransform : Transform, IRectSource
     public Vector2 SizeDelta
     {
         get => sizeDelta;
-        set
-        {
-            if (sizeDelta != value)
-            {
-                sizeDelta = value;
-                Recompute();
-            }
-        }
+        set => SetAndRecompute(ref sizeDelta, value);
     }
 
     /// <summary>The rectangle in its own local space: the pivot is at (0, 0).</summary>
@@ -164,21 +133,6 @@ public class RectTransform : Transform, IRectSource
         return corners;
     }
 
-    /// <summary>The world-to-local matrix, cached until the transform or one above it changes.</summary>
-    internal Matrix4x4 CachedWorldToLocal
-    {
-        get
-        {
-            if (inverseVersion != Version)
-            {
-                Matrix4x4.Invert(LocalToWorld, out inverseCache);
-                inverseVersion = Version;
-            }
-
-            return inverseCache;
-        }
-    }
-
     protected override void OnParentChanged(bool worldPositionStays)
     {
         if (worldPositionStays)
@@ -226,6 +180,14 @@ public class RectTransform : Transform, IRectSource
                     child.Recompute();
                 }
             }
+        }
+    }
+
+    private void SetAndRecompute(ref Vector2 field, Vector2 value)
+    {
+        if (SetIfChanged(ref field, value))
+        {
+            Recompute();
         }
     }
 

@@ -285,7 +285,7 @@ public sealed class ScrollView : Behaviour, IInitializeDragHandler, IBeginDragHa
 
         Span<Vector3> corners = stackalloc Vector3[4];
         Content.GetWorldCorners(corners);
-        var inv = Viewport.CachedWorldToLocal;
+        var inv = Viewport.WorldToLocal;
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
         foreach (var c in corners)
