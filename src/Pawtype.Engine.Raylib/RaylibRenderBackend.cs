@@ -36,17 +36,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>When set, writes one frame's drawing as plain Raylib calls (see <see cref="RenderRecording"/>), then is cleared.</summary>
     internal RenderRecording? Recorder { get; set; }
 
-    public static RaylibSurface GetSurface(RenderTarget target)
-    {
-        if (target.Surface is RaylibSurface s && s.Width == target.Width && s.Height == target.Height)
-        {
-            return s;
-        }
-
-        var made = new RaylibSurface(target.Width, target.Height);
-        target.Surface = made;
-        return made;
-    }
+    public static RaylibSurface GetSurface(RenderTarget target) => target.SurfaceOf(static (w, h) => new RaylibSurface(w, h));
 
     public void Execute(RenderList list)
     {

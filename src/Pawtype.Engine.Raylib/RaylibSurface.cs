@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Pawtype.Engine.Raylib;
 
 /// <summary>A render target's pixels on the GPU: a render texture, read back on request.</summary>
-internal sealed unsafe class RaylibSurface : IRenderTargetSurface
+internal sealed unsafe class RaylibSurface : ISizedSurface
 {
     public RaylibSurface(int width, int height)
     {

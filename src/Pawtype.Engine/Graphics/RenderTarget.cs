@@ -51,6 +51,23 @@ public sealed class RenderTarget : IDisposable
         }
     }
 
+    /// <summary>
+    /// The backend's surface of kind <typeparamref name="T"/> for the target's current size: the one it has, or a new
+    /// one from <paramref name="make"/> (given the width and height) when it has none of that kind and size.
+    /// </summary>
+    public T SurfaceOf<T>(Func<int, int, T> make)
+        where T : class, ISizedSurface
+    {
+        if (Surface is T s && s.Width == Width && s.Height == Height)
+        {
+            return s;
+        }
+
+        var made = make(Width, Height);
+        Surface = made;
+        return made;
+    }
+
     /// <summary>Goes up by one each time a backend finished drawing into the target.</summary>
     public int Version { get; private set; }
 

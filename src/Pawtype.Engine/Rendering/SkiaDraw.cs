@@ -46,17 +46,7 @@ public static class SkiaDraw
     }
 
     /// <summary>The CPU surface of a render target, made (replacing any other kind) when needed.</summary>
-    public static SkiaSurface GetSurface(RenderTarget target)
-    {
-        if (target.Surface is SkiaSurface s && s.Width == target.Width && s.Height == target.Height)
-        {
-            return s;
-        }
-
-        var made = new SkiaSurface(target.Width, target.Height);
-        target.Surface = made;
-        return made;
-    }
+    public static SkiaSurface GetSurface(RenderTarget target) => target.SurfaceOf(static (w, h) => new SkiaSurface(w, h));
 
     /// <summary>Runs one pass onto a canvas (the canvas's own y runs down).</summary>
     public static void ExecutePass(SKCanvas canvas, RenderPass pass)

@@ -5,7 +5,7 @@ using SkiaSharp;
 namespace Pawtype.Engine.Rendering;
 
 /// <summary>A render target's pixels in memory for the CPU renderer: a premultiplied RGBA picture and its canvas.</summary>
-public sealed class SkiaSurface : IRenderTargetSurface
+public sealed class SkiaSurface : ISizedSurface
 {
     public SkiaSurface(int width, int height)
     {
