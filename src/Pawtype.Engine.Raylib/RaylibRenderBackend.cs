@@ -204,29 +204,35 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         return true;
     }
 
+    /// <summary>The unit square's corners in the order a sheared quad gives them to the batch.</summary>
+    internal static readonly (float U, float V)[] ShearedCorners = [(0, 1), (0, 0), (1, 0), (1, 1)];
+
     internal static void ShearedQuad(Texture2D gpu, RectF src, Matrix3x2 toDevice, Color tint, bool flipX, bool flipY)
     {
         var c = ToRl(tint);
-        var texW = gpu.Width;
-        var texH = gpu.Height;
         Rlgl.SetTexture(gpu.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Corner(0, 1);
-        Corner(0, 0);
-        Corner(1, 0);
-        Corner(1, 1);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-
-        void Corner(float u, float v)
+        foreach (var (u, v) in ShearedCorners)
         {
-            var p = Vector2.Transform(new Vector2(u, v), toDevice);
-            var su = flipX ? 1 - u : u;
-            var sv = flipY ? 1 - v : v;
-            Rlgl.TexCoord2f((src.X + (su * src.Width)) / texW, (texH - (src.Y + (sv * src.Height))) / texH);
+            var (p, uv) = ShearedCorner(gpu, src, toDevice, flipX, flipY, u, v);
+            Rlgl.TexCoord2f(uv.X, uv.Y);
             Rlgl.Vertex2f(p.X, p.Y);
         }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Where corner (<paramref name="u"/>, <paramref name="v"/>) of a sheared quad lies in the target, and its texture coordinates.</summary>
+    internal static (Vector2 Position, Vector2 Uv) ShearedCorner(Texture2D gpu, RectF src, Matrix3x2 toDevice, bool flipX, bool flipY, float u, float v)
+    {
+        var p = Vector2.Transform(new Vector2(u, v), toDevice);
+        var su = flipX ? 1 - u : u;
+        var sv = flipY ? 1 - v : v;
+        var tu = (src.X + (su * src.Width)) / gpu.Width;
+        var tv = (gpu.Height - (src.Y + (sv * src.Height))) / gpu.Height;
+        return (p, new Vector2(tu, tv));
     }
 
     private void DrawPass(RenderPass pass, bool flushed, bool draw = true)

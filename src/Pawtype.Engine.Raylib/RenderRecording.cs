@@ -97,14 +97,10 @@ internal sealed class RenderRecording
     {
         seen[gpu.Id] = (gpu.Width, gpu.Height);
         body.Append(CultureInfo.InvariantCulture, $"corners {gpu.Id}");
-        foreach (var (u, v) in new[] { (0f, 1f), (0f, 0f), (1f, 0f), (1f, 1f) })
+        foreach (var (u, v) in RaylibRenderBackend.ShearedCorners)
         {
-            var p = Vector2.Transform(new Vector2(u, v), toDevice);
-            var su = flipX ? 1 - u : u;
-            var sv = flipY ? 1 - v : v;
-            var tu = (src.X + (su * src.Width)) / gpu.Width;
-            var tv = (gpu.Height - (src.Y + (sv * src.Height))) / gpu.Height;
-            body.Append(CultureInfo.InvariantCulture, $" {p.X:R} {p.Y:R} {tu:R} {tv:R}");
+            var (p, uv) = RaylibRenderBackend.ShearedCorner(gpu, src, toDevice, flipX, flipY, u, v);
+            body.Append(CultureInfo.InvariantCulture, $" {p.X:R} {p.Y:R} {uv.X:R} {uv.Y:R}");
         }
 
         body.Append(CultureInfo.InvariantCulture, $" {c.R} {c.G} {c.B} {c.A}\n");

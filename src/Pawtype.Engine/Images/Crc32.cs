@@ -9,6 +9,9 @@ internal static class Crc32
 
     public static uint Finish(uint crc) => crc ^ 0xFFFFFFFFu;
 
+    /// <summary>The CRC a PNG chunk stores: over its type and then its data.</summary>
+    public static uint OfChunk(ReadOnlySpan<byte> type, ReadOnlySpan<byte> data) => Finish(Append(Append(Start, type), data));
+
     public static uint Append(uint crc, ReadOnlySpan<byte> data)
     {
         var t = Table;

@@ -95,9 +95,9 @@ public static class ImageConversion
         // or a PNG whose header does not read, is asked of the library.
         int width, height;
         TextureFormat format;
-        if (PngHeader.TryRead(bytes, out width, out height, out var transparent) && (long)width * height <= 16384L * 16384L)
+        if (PngHeader.TryRead(bytes, out width, out height, out var transparent) && (long)width * height <= MaxHeaderPixels)
         {
-            format = texture.Format == TextureFormat.Rgb24 && transparent ? TextureFormat.Rgba32 : texture.Format;
+            format = FormatFor(texture.Format, transparent);
         }
         else
         {
@@ -111,17 +111,15 @@ public static class ImageConversion
             (width, height, format) = (codec.Info.Width, codec.Info.Height, FormatFor(texture.Format, codec));
         }
 
-        texture.Defer(width, height, format, () =>
-        {
-            using var data = SKData.CreateCopy(bytes);
-            using var codec = SKCodec.Create(data) ?? throw new InvalidDataException("The picture's file is no longer an image.");
-            return Decode(codec, out var result) ?? throw new InvalidDataException($"Image could not be decoded: {result}.");
-        });
+        texture.Defer(width, height, format, () => DecodeLater(bytes, null));
         return true;
     }
 
     /// <summary>How much of a file <see cref="LoadImageDeferred(Texture, string)"/> reads for a PNG's header.</summary>
     private const int HeadBytes = 4096;
+
+    /// <summary>The most pixels a PNG header is taken at its word for; a larger picture is left to the image library.</summary>
+    private const long MaxHeaderPixels = 16384L * 16384L;
 
     /// <summary>
     /// Like <see cref="LoadImageDeferred(Texture, byte[])"/> for the file at <paramref name="path"/>; for a PNG whose
@@ -140,28 +138,36 @@ public static class ImageConversion
             read = RandomAccess.Read(file, head, 0);
         }
 
-        if (!PngHeader.TryRead(head.AsSpan(0, read), out var width, out var height, out var transparent) || (long)width * height > 16384L * 16384L)
+        if (!PngHeader.TryRead(head.AsSpan(0, read), out var width, out var height, out var transparent) || (long)width * height > MaxHeaderPixels)
         {
             return LoadImageDeferred(texture, File.ReadAllBytes(path));
         }
 
-        var format = texture.Format == TextureFormat.Rgb24 && transparent ? TextureFormat.Rgba32 : texture.Format;
-        texture.Defer(width, height, format, () =>
-        {
-            using var data = SKData.CreateCopy(File.ReadAllBytes(path));
-            using var codec = SKCodec.Create(data) ?? throw new InvalidDataException("The picture's file is no longer an image.");
-            if (codec.Info.Width != width || codec.Info.Height != height)
-            {
-                throw new InvalidDataException("The picture's file changed its size.");
-            }
-
-            return Decode(codec, out var result) ?? throw new InvalidDataException($"Image could not be decoded: {result}.");
-        });
+        texture.Defer(width, height, FormatFor(texture.Format, transparent), () => DecodeLater(File.ReadAllBytes(path), (width, height)));
         return true;
     }
 
-    private static TextureFormat FormatFor(TextureFormat wanted, SKCodec codec) =>
-        wanted == TextureFormat.Rgb24 && codec.Info.AlphaType != SKAlphaType.Opaque ? TextureFormat.Rgba32 : wanted;
+    /// <summary>
+    /// A deferred texture's pixels from its file's bytes; throws when they no longer make an image, or one of another
+    /// size than <paramref name="expected"/> when that is given.
+    /// </summary>
+    private static Color32[] DecodeLater(byte[] bytes, (int Width, int Height)? expected)
+    {
+        using var data = SKData.CreateCopy(bytes);
+        using var codec = SKCodec.Create(data) ?? throw new InvalidDataException("The picture's file is no longer an image.");
+        if (expected is { } size && (codec.Info.Width != size.Width || codec.Info.Height != size.Height))
+        {
+            throw new InvalidDataException("The picture's file changed its size.");
+        }
+
+        return Decode(codec, out var result) ?? throw new InvalidDataException($"Image could not be decoded: {result}.");
+    }
+
+    private static TextureFormat FormatFor(TextureFormat wanted, SKCodec codec) => FormatFor(wanted, codec.Info.AlphaType != SKAlphaType.Opaque);
+
+    /// <summary>The format a picture loads as: an Rgb24 texture becomes Rgba32 when the picture has transparency.</summary>
+    private static TextureFormat FormatFor(TextureFormat wanted, bool transparent) =>
+        wanted == TextureFormat.Rgb24 && transparent ? TextureFormat.Rgba32 : wanted;
 
     /// <summary>The codec's image as straight RGBA colours, top row first, or none when it cannot be decoded.</summary>
     private static Color32[]? Decode(SKCodec codec, out SKCodecResult result)

@@ -9,7 +9,7 @@ namespace Pawtype.Engine.Images;
 /// </summary>
 public static class PngHeader
 {
-    private static ReadOnlySpan<byte> Signature => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
+    internal static ReadOnlySpan<byte> Signature => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
 
     /// <summary>Whether <paramref name="bytes"/> start like a PNG file (its eight-byte signature).</summary>
     public static bool IsPng(ReadOnlySpan<byte> bytes) => bytes.StartsWith(Signature);
@@ -46,7 +46,7 @@ public static class PngHeader
             var type = bytes.Slice(at + 4, 4);
             var data = bytes.Slice(at + 8, (int)length);
             var crc = BinaryPrimitives.ReadUInt32BigEndian(bytes[(at + 8 + (int)length)..]);
-            if (Crc32.Finish(Crc32.Append(Crc32.Append(Crc32.Start, type), data)) != crc)
+            if (Crc32.OfChunk(type, data) != crc)
             {
                 return false;
             }

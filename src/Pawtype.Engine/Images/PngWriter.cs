@@ -19,8 +19,6 @@ public static class PngWriter
     /// <summary>The zlib level (the same as the single-threaded encoder's).</summary>
     private const int Level = 3;
 
-    private static ReadOnlySpan<byte> Signature => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
-
     /// <summary>The PNG file of <paramref name="rgba"/>, <paramref name="width"/> × <paramref name="height"/> pixels, 4 bytes each, top row first.</summary>
     public static byte[] Encode(ReadOnlySpan<byte> rgba, int width, int height, bool parallel = true)
     {
@@ -72,7 +70,7 @@ public static class PngWriter
             adler = Adler32.Combine(adler, band.Adler, band.RawLength);
         }
 
-        var size = Signature.Length + 25 + (12 + 2) + (12 + 4) + 12;
+        var size = PngHeader.Signature.Length + 25 + (12 + 2) + (12 + 4) + 12;
         foreach (var band in pieces)
         {
             size += 12 + band.Data.Length;
@@ -80,8 +78,8 @@ public static class PngWriter
 
         var file = new byte[size];
         var span = file.AsSpan();
-        Signature.CopyTo(span);
-        var at = Signature.Length;
+        PngHeader.Signature.CopyTo(span);
+        var at = PngHeader.Signature.Length;
         Span<byte> ihdr = stackalloc byte[13];
         BinaryPrimitives.WriteInt32BigEndian(ihdr, width);
         BinaryPrimitives.WriteInt32BigEndian(ihdr[4..], height);
@@ -110,8 +108,7 @@ public static class PngWriter
         BinaryPrimitives.WriteInt32BigEndian(file[at..], data.Length);
         type.CopyTo(file[(at + 4)..]);
         data.CopyTo(file[(at + 8)..]);
-        var crc = Crc32.Append(Crc32.Append(Crc32.Start, type), data);
-        BinaryPrimitives.WriteUInt32BigEndian(file[(at + 8 + data.Length)..], Crc32.Finish(crc));
+        BinaryPrimitives.WriteUInt32BigEndian(file[(at + 8 + data.Length)..], Crc32.OfChunk(type, data));
         return at + 12 + data.Length;
     }
 
@@ -175,7 +172,7 @@ public static class PngWriter
                     data = outBuffer.AsSpan(0, flushed).ToArray();
                 }
 
-                var crc = Crc32.Finish(Crc32.Append(Crc32.Append(Crc32.Start, "IDAT"u8), data));
+                var crc = Crc32.OfChunk("IDAT"u8, data);
                 return new Band(data, Adler32.Compute(raw.AsSpan(0, rawLength)), rawLength, crc);
             }
             finally
