@@ -113,25 +113,18 @@ public class ResultPanel : ZorvPanel
 
     public void OnCreateNewClicked() => _sequences.TryStart("create new", CreateNewSequence);
 
-    /// <summary>Fades the set-wallpaper notice in over 0.5 seconds and hides it 1.5 seconds later.</summary>
-    public void ShowNotiSetWallpaper() => ShowNotiSetWallpaper(true, null);
-
     /// <summary>
     /// Fades the set-wallpaper notice in over 0.5 seconds, saying whether the desktop took the picture, and hides it
-    /// 1.5 seconds later, then calls <paramref name="hidden"/>.
+    /// 1.5 seconds later.
     /// </summary>
-    public void ShowNotiSetWallpaper(bool accepted, Action? hidden)
+    public void ShowNotiSetWallpaper(bool accepted = true)
     {
         var notice = objNotiSetWallpaper;
         SetNoticeText(notice.SceneObject, accepted ? WallpaperSetText : WallpaperNotSetText);
         notice.Color = new Color(1f, 1f, 1f, 0f);
         notice.SceneObject.SetActive(true);
         notice.TweenColor(Color.White, 0.5f)
-            .OnComplete(() => this.ActionWaitTime(1.5f, () =>
-            {
-                notice.SceneObject.SetActive(false);
-                hidden?.Invoke();
-            }));
+            .OnComplete(() => this.ActionWaitTime(1.5f, () => notice.SceneObject.SetActive(false)));
     }
 
     protected override void OnEnable()
@@ -302,7 +295,7 @@ public class ResultPanel : ZorvPanel
             if (--waiting == 0)
             {
                 // Once the desktop has answered the other buttons answer again; the notice goes on by itself.
-                ShowNotiSetWallpaper(accepted, null);
+                ShowNotiSetWallpaper(accepted);
                 end();
             }
         }
