@@ -84,7 +84,6 @@ public sealed class TransformTool : Behaviour, IDragHandler
 
         // A picture whose visible part is off its pivot moves to the pivot's other side.
         FitToPicture();
-        btnRotate!.SetCorner(new Vector2(_box.XMax, _box.YMin));
         PlaceButtons();
     }
 

@@ -113,25 +113,18 @@ public class ResultPanel : ZorvPanel
 
     public void OnCreateNewClicked() => _sequences.TryStart("create new", CreateNewSequence);
 
-    /// <summary>Fades the set-wallpaper notice in over 0.5 seconds and hides it 1.5 seconds later.</summary>
-    public void ShowNotiSetWallpaper() => ShowNotiSetWallpaper(true, null);
-
     /// <summary>
     /// Fades the set-wallpaper notice in over 0.5 seconds, saying whether the desktop took the picture, and hides it
-    /// 1.5 seconds later, then calls <paramref name="hidden"/>.
+    /// 1.5 seconds later.
     /// </summary>
-    public void ShowNotiSetWallpaper(bool accepted, Action? hidden)
+    public void ShowNotiSetWallpaper(bool accepted = true)
     {
         var notice = objNotiSetWallpaper;
         SetNoticeText(notice.SceneObject, accepted ? WallpaperSetText : WallpaperNotSetText);
         notice.Color = new Color(1f, 1f, 1f, 0f);
         notice.SceneObject.SetActive(true);
         notice.TweenColor(Color.White, 0.5f)
-            .OnComplete(() => this.ActionWaitTime(1.5f, () =>
-            {
-                notice.SceneObject.SetActive(false);
-                hidden?.Invoke();
-            }));
+            .OnComplete(() => this.ActionWaitTime(1.5f, () => notice.SceneObject.SetActive(false)));
     }
 
     protected override void OnEnable()
@@ -148,27 +141,23 @@ public class ResultPanel : ZorvPanel
         btnSetWallpaperTrend.OnClick.AddListener(OnSetWallpaper);
         btnCreateNew.OnClick.AddListener(OnCreateNewClicked);
         btnSave.OnClick.AddListener(OnSaveClicked);
-        btnSetHomeScreen.OnClick.AddListener(() => _sequences.TryStart("set home screen", end => WallpaperStep("set_home", () =>
-        {
-            SetWallpapers(end, WallpaperTarget.System);
-            objWallPaperPanel.SetActive(false);
-        })));
-        btnSetLockScreen.OnClick.AddListener(() => _sequences.TryStart("set lock screen", end => WallpaperStep("set_lock", () =>
-        {
-            SetWallpapers(end, WallpaperTarget.Lock);
-            objWallPaperPanel.SetActive(false);
-        })));
-        btnSetBoth.OnClick.AddListener(() => _sequences.TryStart("set both", end => WallpaperStep("set_both", () =>
-        {
-            SetWallpapers(end, WallpaperTarget.System, WallpaperTarget.Lock);
-            objWallPaperPanel.SetActive(false);
-        })));
+        WallpaperChoice(btnSetHomeScreen, "set home screen", "set_home", WallpaperTarget.System);
+        WallpaperChoice(btnSetLockScreen, "set lock screen", "set_lock", WallpaperTarget.Lock);
+        WallpaperChoice(btnSetBoth, "set both", "set_both", WallpaperTarget.System, WallpaperTarget.Lock);
         btnBackWallPaper.OnClick.AddListener(() => _sequences.TryStart("close wallpaper sheet", end => WallpaperStep("close_set_wallpaper", () =>
         {
             objWallPaperPanel.SetActive(false);
             end();
         })));
     }
+
+    /// <summary>A button of the wallpaper sheet: after the ad point it sets the picture on the targets and closes the sheet.</summary>
+    private void WallpaperChoice(Button button, string name, string placement, params WallpaperTarget[] targets) =>
+        button.OnClick.AddListener(() => _sequences.TryStart(name, end => WallpaperStep(placement, () =>
+        {
+            SetWallpapers(end, targets);
+            objWallPaperPanel.SetActive(false);
+        })));
 
     private static void WallpaperStep(string placement, Action after)
     {
@@ -302,7 +291,7 @@ public class ResultPanel : ZorvPanel
             if (--waiting == 0)
             {
                 // Once the desktop has answered the other buttons answer again; the notice goes on by itself.
-                ShowNotiSetWallpaper(accepted, null);
+                ShowNotiSetWallpaper(accepted);
                 end();
             }
         }
