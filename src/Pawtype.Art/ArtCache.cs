@@ -242,7 +242,7 @@ internal sealed class ArtCache
             }
 
             var path = PathOf(p.Name);
-            SafeFile.WriteAllBytes(path, stream.GetBuffer().AsSpan(0, (int)stream.Length));
+            SafeFile.Write(path, s => s.Write(stream.GetBuffer(), 0, (int)stream.Length));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

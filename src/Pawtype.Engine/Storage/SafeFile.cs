@@ -31,11 +31,14 @@ public static class SafeFile
     public static bool IsTemporary(string path) => path.EndsWith(TemporarySuffix, StringComparison.Ordinal);
 
     /// <summary>Writes the bytes to the path. With <paramref name="replace"/> off an existing file is an error.</summary>
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, bool replace = true)
+    public static void WriteAllBytes(string path, byte[] bytes, bool replace = true)
     {
-        var copy = bytes.ToArray();
-        Write(path, s => s.Write(copy), replace);
+        ArgumentNullException.ThrowIfNull(bytes);
+        Write(path, s => s.Write(bytes), replace);
     }
+
+    /// <summary>Writes the bytes of a span (kept in memory the caller does not own for long, so they are copied first).</summary>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, bool replace = true) => WriteAllBytes(path, bytes.ToArray(), replace);
 
     /// <summary>Writes the text as UTF-8 (no byte-order mark).</summary>
     public static void WriteAllText(string path, string text, bool replace = true) =>
