@@ -3,7 +3,6 @@ using Pawtype.Engine.Diagnostics;
 using Pawtype.Engine.Graphics;
 using Pawtype.Engine.Routines;
 using Pawtype.Platform.Mediation;
-using Pawtype.Platform.Network;
 using Pawtype.Platform.Simulation;
 
 namespace Pawtype.Platform.AdNetwork;
@@ -34,7 +33,7 @@ public sealed class SimulatedAdNetwork : IAdNetwork
     public const int NoFillCode = 3;
 
     /// <summary>Whether the machine has a network now; the app's network service by default.</summary>
-    public Func<bool> IsOnline { get; set; } = static () => PlatformServices.Current.Network.Reachability != NetworkReachability.NotReachable;
+    public Func<bool> IsOnline { get; set; } = TestAdConnection.MachineOnline;
 
     /// <summary>The chance (0 to 1) that a load fills.</summary>
     public double Fill { get; set; } = 1;
@@ -145,18 +144,7 @@ public sealed class SimulatedAdNetwork : IAdNetwork
     /// <summary>Why a load starting now will fail, or none when it will fill.</summary>
     internal AdError? LoadFailure()
     {
-        bool online;
-        try
-        {
-            online = IsOnline();
-        }
-        catch (Exception e)
-        {
-            Log.Warning("Test ads: the network could not be asked (" + e.Message + "); taken as none.");
-            online = false;
-        }
-
-        if (!online)
+        if (!TestAdConnection.Ask(IsOnline))
         {
             return new AdError(NoNetworkCode, "No network connection.");
         }

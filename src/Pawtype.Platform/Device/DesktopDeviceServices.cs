@@ -130,23 +130,19 @@ public sealed class DesktopDeviceServices : IDeviceServices
         switch (kind, screen)
         {
             case (DesktopKind.Gnome, WallpaperScreen.Home):
-                SetKey(GnomeBackground, "picture-uri", uri);
-                SetKeyWhereItExists(GnomeBackground, "picture-uri-dark", uri);
-                SetKeyWhereItExists(GnomeBackground, "picture-options", "zoom");
+                SetKeys(GnomeBackground, ("picture-uri", uri), ("picture-uri-dark", uri), ("picture-options", "zoom"));
                 break;
             case (DesktopKind.Gnome, _):
-                SetKey(GnomeScreensaver, "picture-uri", uri);
+                SetKeys(GnomeScreensaver, ("picture-uri", uri));
                 break;
             case (DesktopKind.Cinnamon, WallpaperScreen.Home):
-                SetKey(CinnamonBackground, "picture-uri", uri);
-                SetKeyWhereItExists(CinnamonBackground, "picture-options", "zoom");
+                SetKeys(CinnamonBackground, ("picture-uri", uri), ("picture-options", "zoom"));
                 break;
             case (DesktopKind.Cinnamon, _):
-                SetKey(CinnamonScreensaver, "picture-uri", uri);
+                SetKeys(CinnamonScreensaver, ("picture-uri", uri));
                 break;
             case (DesktopKind.Mate, _):
-                SetKey(MateBackground, "picture-filename", file);
-                SetKeyWhereItExists(MateBackground, "picture-options", "zoom");
+                SetKeys(MateBackground, ("picture-filename", file), ("picture-options", "zoom"));
                 break;
             case (DesktopKind.Kde, WallpaperScreen.Home):
                 Check(tool, [file]);
@@ -332,22 +328,31 @@ public sealed class DesktopDeviceServices : IDeviceServices
         return r.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).ToHashSet(StringComparer.Ordinal);
     }
 
-    private void SetKeyWhereItExists(string schema, string key, string value)
+    /// <summary>
+    /// Writes string keys of one schema, in order, reading the installed schema's keys once: the first key is required,
+    /// and a later one the schema lacks is left out.
+    /// </summary>
+    private void SetKeys(string schema, (string Key, string Value) required, params (string Key, string Value)[] optional)
     {
-        if (KeysOf(schema).Contains(key))
+        var keys = KeysOf(schema);
+        if (!keys.Contains(required.Key))
         {
-            SetKey(schema, key, value, checkedKey: true);
+            throw new InvalidOperationException($"The installed schema {schema} has no key {required.Key}; the wallpaper was not set.");
+        }
+
+        SetKey(schema, required.Key, required.Value);
+        foreach (var (key, value) in optional)
+        {
+            if (keys.Contains(key))
+            {
+                SetKey(schema, key, value);
+            }
         }
     }
 
-    /// <summary>Writes a string key after checking that the installed schema has it and lets it be written, then reads it back.</summary>
-    private void SetKey(string schema, string key, string value, bool checkedKey = false)
+    /// <summary>Writes a string key of the schema after checking that it can be written, then reads it back.</summary>
+    private void SetKey(string schema, string key, string value)
     {
-        if (!checkedKey && !KeysOf(schema).Contains(key))
-        {
-            throw new InvalidOperationException($"The installed schema {schema} has no key {key}; the wallpaper was not set.");
-        }
-
         var writable = runner.Run("gsettings", ["writable", schema, key]);
         if (!writable.Succeeded || writable.Output != "true")
         {

@@ -2,7 +2,6 @@ using System.Collections;
 using Pawtype.Engine.Core;
 using Pawtype.Engine.Diagnostics;
 using Pawtype.Engine.Routines;
-using Pawtype.Platform.Network;
 using Pawtype.Platform.Simulation;
 
 namespace Pawtype.Platform.Mediation;
@@ -44,7 +43,7 @@ public sealed class SimulatedMediationService : IMediationService
     public event Action<MediationSdkConfiguration>? OnSdkInitializedEvent;
 
     /// <summary>Whether the machine has a network now; the app's network service by default.</summary>
-    public Func<bool> IsOnline { get; set; } = static () => PlatformServices.Current.Network.Reachability != NetworkReachability.NotReachable;
+    public Func<bool> IsOnline { get; set; } = TestAdConnection.MachineOnline;
 
     /// <summary>The chance (0 to 1) that a load fills.</summary>
     public double Fill { get; set; } = 1;
@@ -243,7 +242,7 @@ public sealed class SimulatedMediationService : IMediationService
     /// <summary>Why a load answering now fails, or none when it fills.</summary>
     private MediationErrorInfo? LoadFailure()
     {
-        if (!Online())
+        if (!TestAdConnection.Ask(IsOnline))
         {
             return new MediationErrorInfo(NoNetworkCode, "No network connection");
         }
@@ -254,19 +253,6 @@ public sealed class SimulatedMediationService : IMediationService
         }
 
         return random.NextDouble() < Fill ? null : new MediationErrorInfo(NoFillCode, "No fill");
-    }
-
-    private bool Online()
-    {
-        try
-        {
-            return IsOnline();
-        }
-        catch (Exception e)
-        {
-            Log.Warning("Test ads: the network could not be asked (" + e.Message + "); taken as none.");
-            return false;
-        }
     }
 
     private void LoadFullScreen(MediationAdEvents events, string format, string unit)

@@ -235,16 +235,7 @@ public sealed class DesktopLocalNotifications : ILocalNotifications
 
     private void Show(LocalNotification n)
     {
-        var args = new List<string> { "--print-id", "--app-name=" + ProductName };
-        lock (gate)
-        {
-            if (Category(n) is { } category)
-            {
-                args.Add("--category=" + category);
-            }
-        }
-
-        args.AddRange(["--", n.Title, n.Body]);
+        List<string> args = ["--print-id", .. NotifySendArguments(n)];
         Enqueue(() =>
         {
             if (!runner.Exists("notify-send"))
@@ -300,16 +291,7 @@ public sealed class DesktopLocalNotifications : ILocalNotifications
             args.Add("--setenv=DBUS_SESSION_BUS_ADDRESS=" + bus);
         }
 
-        args.AddRange(["--", "notify-send", "--app-name=" + ProductName]);
-        lock (gate)
-        {
-            if (Category(n) is { } category)
-            {
-                args.Add("--category=" + category);
-            }
-        }
-
-        args.AddRange(["--", n.Title, n.Body]);
+        args.AddRange(["--", "notify-send", .. NotifySendArguments(n)]);
         CommandResult result;
         try
         {
@@ -409,7 +391,21 @@ public sealed class DesktopLocalNotifications : ILocalNotifications
         }
     }
 
-    private string? Category(LocalNotification n) => channels.FirstOrDefault(c => c.Id == n.Group)?.Name;
+    /// <summary>What notify-send is told for the notification: the app's name, the channel's name where it has one, then title and body.</summary>
+    private List<string> NotifySendArguments(LocalNotification n)
+    {
+        var args = new List<string> { "--app-name=" + ProductName };
+        lock (gate)
+        {
+            if (channels.FirstOrDefault(c => c.Id == n.Group)?.Name is { } category)
+            {
+                args.Add("--category=" + category);
+            }
+        }
+
+        args.AddRange(["--", n.Title, n.Body]);
+        return args;
+    }
 
     private static string ProductName => Runtime.HasCurrent ? Runtime.Current.App.ProductName : "Pawtype";
 

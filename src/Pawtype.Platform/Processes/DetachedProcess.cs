@@ -22,8 +22,8 @@ internal static class DetachedProcess
     // Generous room for glibc's opaque posix_spawn structures and sigset_t.
     private const int OpaqueSize = 1024;
 
-    /// <summary>Starts <paramref name="path"/> with the arguments and the environment; returns its process id.</summary>
-    public static int Start(string path, IReadOnlyList<string> arguments, IEnumerable<KeyValuePair<string, string>> environment)
+    /// <summary>Starts <paramref name="path"/> with the arguments and the environment (a variable with no value is set empty); returns its process id.</summary>
+    public static int Start(string path, IReadOnlyList<string> arguments, IEnumerable<KeyValuePair<string, string?>> environment)
     {
         var strings = new List<IntPtr>();
         var actions = AllocZeroed();

@@ -41,17 +41,7 @@ public sealed class ProcessCommandRunner : ICommandRunner
             info.ArgumentList.Add(a);
         }
 
-        foreach (var (key, value) in environment)
-        {
-            if (value is null)
-            {
-                info.Environment.Remove(key);
-            }
-            else
-            {
-                info.Environment[key] = value;
-            }
-        }
+        Overlay(info.Environment);
 
         var clock = Stopwatch.StartNew();
         using var process = Process.Start(info) ?? throw new InvalidOperationException($"'{tool}' could not be started.");
@@ -109,27 +99,32 @@ public sealed class ProcessCommandRunner : ICommandRunner
     private string? Find(string tool) =>
         FindOnPath(tool, environment.TryGetValue("PATH", out var p) && p is not null ? p : Environment.GetEnvironmentVariable("PATH"));
 
-    private Dictionary<string, string> ChildEnvironment()
+    private Dictionary<string, string?> ChildEnvironment()
     {
-        var env = new Dictionary<string, string>(StringComparer.Ordinal);
+        var env = new Dictionary<string, string?>(StringComparer.Ordinal);
         foreach (DictionaryEntry e in Environment.GetEnvironmentVariables())
         {
-            env[(string)e.Key] = (string?)e.Value ?? string.Empty;
+            env[(string)e.Key] = (string?)e.Value;
         }
 
+        Overlay(env);
+        return env;
+    }
+
+    /// <summary>Adds the extra variables to <paramref name="target"/>, and removes those given with no value.</summary>
+    private void Overlay(IDictionary<string, string?> target)
+    {
         foreach (var (key, value) in environment)
         {
             if (value is null)
             {
-                env.Remove(key);
+                target.Remove(key);
             }
             else
             {
-                env[key] = value;
+                target[key] = value;
             }
         }
-
-        return env;
     }
 
     /// <summary>Collects what a pipe delivers, so that the text so far can be taken at any moment.</summary>
