@@ -41,7 +41,7 @@ public sealed class EditorBench : IBenchSuite
         var listed = sw.Elapsed.TotalMilliseconds;
         var afterList = Rss();
         sw.Restart();
-        GameConfig.DecodeIcons(config.IconWallpaper);
+        config.DecodeIcons();
         var decoded = sw.Elapsed.TotalMilliseconds;
         var afterDecode = Rss();
         var inOrder = config.IconWallpaper.Select(t => t.Name).SequenceEqual(Enumerable.Range(1, 200).Select(n => n.ToString("D4", CultureInfo.InvariantCulture)));
@@ -125,7 +125,7 @@ public sealed class EditorBench : IBenchSuite
         {
             config.IconWallpaper.Clear();
             config.LoadAllTextures();
-            GameConfig.DecodeIcons(config.IconWallpaper);
+            config.DecodeIcons();
         }, warmup: 2);
         BenchRegistry.Report("list 200 saved pictures at start, this process", list, 50, "Skia decoding the 200 files one by one", skiaDecode);
         BenchRegistry.Report("  and decode all 200 (the collection shown)", listDecode, double.NaN, "Skia decoding the 200 files one by one", skiaDecode);

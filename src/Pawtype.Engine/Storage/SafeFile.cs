@@ -54,7 +54,7 @@ public static class SafeFile
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full) ?? throw new IOException($"'{path}' has no folder.");
         Directory.CreateDirectory(folder);
-        if (!replace && (File.Exists(full) || Directory.Exists(full) || IsLink(full)))
+        if (!replace && EntryExists(full))
         {
             throw new IOException($"'{full}' already exists.");
         }
@@ -117,6 +117,9 @@ public static class SafeFile
             }
         }
     }
+
+    /// <summary>Whether anything has that name: a file, a folder or a link (even one whose target is gone).</summary>
+    public static bool EntryExists(string path) => File.Exists(path) || Directory.Exists(path) || IsLink(path);
 
     private static bool IsLink(string path)
     {
