@@ -158,7 +158,7 @@ public static class ImageConversion
         ArgumentOutOfRangeException.ThrowIfLessThan(maxHeight, 1);
 
         // Pipes and devices tell no size: they are never opened, as reading one could wait or run on for ever.
-        if (new FileInfo(path).Length == 0)
+        if (Storage.SafeFile.ContentLength(path) == 0)
         {
             return false;
         }

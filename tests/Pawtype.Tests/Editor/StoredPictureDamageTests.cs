@@ -36,6 +36,10 @@ public sealed class StoredPictureDamageTests : EditorTest
     [InlineData("icon", "folder")]
     [InlineData("icon", "link")]
     [InlineData("icon", "broken link")]
+    [InlineData("wallpaper", "pipe")]
+    [InlineData("icon", "pipe")]
+    [InlineData("wallpaper", "device link")]
+    [InlineData("icon", "device link")]
     public void AnEntryNamedLikeTheNextPictureTakesItsNumberWhateverItIs(string where, string kind)
     {
         SaveThree();
@@ -52,6 +56,14 @@ public sealed class StoredPictureDamageTests : EditorTest
                 break;
             case "link":
                 File.CreateSymbolicLink(path, target);
+                break;
+            case "pipe":
+                // Reading one would wait for a writer for ever.
+                Assert.Equal(0, Mkfifo(path, 0x1A4));
+                break;
+            case "device link":
+                // Reading it would never end.
+                File.CreateSymbolicLink(path, "/dev/zero");
                 break;
             default:
                 File.CreateSymbolicLink(path, Host.DataPath + "/gone.png");
@@ -243,6 +255,9 @@ public sealed class StoredPictureDamageTests : EditorTest
         Assert.Equal("0001", Assert.Single(config.IconWallpaper).Name);
         Assert.Contains(log.Messages(LogLevel.Error), m => m.Contains($"{IconFolder}/huge.png", StringComparison.Ordinal) && m.Contains($"{width} × {height}", StringComparison.Ordinal));
     }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+    private static extern int Mkfifo([System.Runtime.InteropServices.MarshalAs(System.Runtime.InteropServices.UnmanagedType.LPUTF8Str)] string path, int mode);
 
     /// <summary>Where the largest image data chunk of a PNG starts, and its data's length.</summary>
     private static (int At, int Length) LargestImageChunk(byte[] png)

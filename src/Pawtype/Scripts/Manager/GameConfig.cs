@@ -254,7 +254,10 @@ public sealed class GameConfig : Singleton<GameConfig>
         }
     }
 
-    /// <summary>Sets the entry aside when it is an unfinished temporary file or an empty one; true when it did, or failed to.</summary>
+    /// <summary>
+    /// Sets the entry aside when it is an unfinished temporary file or holds nothing to read (an empty file, a pipe, a
+    /// device, a link to nothing); true when it did, or failed to. Folders are left alone.
+    /// </summary>
     private static bool SetAsideLeftover(string entry)
     {
         try
@@ -270,9 +273,9 @@ public sealed class GameConfig : Singleton<GameConfig>
                 return true;
             }
 
-            if (File.Exists(entry) && new FileInfo(entry).Length == 0)
+            if (SafeFile.ContentLength(entry) == 0)
             {
-                SetAside(entry, "an empty file");
+                SetAside(entry, "an empty file, or none");
                 return true;
             }
         }
