@@ -119,14 +119,18 @@ public static class SafeFile
     }
 
     /// <summary>
-    /// The length of what a path names, through any links: 0 for an empty file, and for a pipe, a device or a link
-    /// whose target is gone (none of which is worth opening for its content).
+    /// The length of what a path names, through any links: 0 for an empty file, and for a pipe, a device, a folder, a
+    /// link whose target is gone or nothing at all (none of which is worth opening for its content).
     /// </summary>
     public static long ContentLength(string path)
     {
         var info = new FileInfo(path);
-        var target = info.LinkTarget is null ? info : info.ResolveLinkTarget(returnFinalTarget: true) as FileInfo;
-        return target is { Exists: true } ? target.Length : 0;
+        if (info.Exists && (info.Attributes & FileAttributes.ReparsePoint) != 0)
+        {
+            info = info.ResolveLinkTarget(returnFinalTarget: true) as FileInfo;
+        }
+
+        return info is { Exists: true } ? info.Length : 0;
     }
 
     /// <summary>Whether anything has that name: a file, a folder or a link (even one whose target is gone).</summary>

@@ -216,11 +216,15 @@ public sealed class GameConfig : Singleton<GameConfig>
     {
         var pictures = VariablesDefine.path_folder_wallpaper;
         var icons = VariablesDefine.path_folder_icon_wallpaper;
+        var iconNames = new HashSet<string>(StringComparer.Ordinal);
         if (Directory.Exists(icons))
         {
             foreach (var entry in EntriesOf(icons))
             {
-                _ = SetAsideLeftover(entry);
+                if (!SetAsideLeftover(entry))
+                {
+                    iconNames.Add(Path.GetFileName(entry));
+                }
             }
         }
 
@@ -229,9 +233,11 @@ public sealed class GameConfig : Singleton<GameConfig>
             return;
         }
 
+        // Of the wallpaper folder only what is named like a picture or a save's temporary file is looked at.
         foreach (var entry in EntriesOf(pictures))
         {
-            if (!SetAsideLeftover(entry) && entry.EndsWith(".png", StringComparison.Ordinal) && !SafeFile.EntryExists(Path.Combine(icons, Path.GetFileName(entry))))
+            var picture = entry.EndsWith(".png", StringComparison.Ordinal);
+            if ((picture || SafeFile.IsTemporary(entry)) && !SetAsideLeftover(entry) && picture && !iconNames.Contains(Path.GetFileName(entry)))
             {
                 RemakeIcon(entry, icons);
             }
@@ -262,7 +268,9 @@ public sealed class GameConfig : Singleton<GameConfig>
     {
         try
         {
-            if (Directory.Exists(entry))
+            // Only when it holds nothing to read is the entry asked whether it is a folder.
+            var empty = SafeFile.ContentLength(entry) == 0;
+            if (empty && Directory.Exists(entry))
             {
                 return false;
             }
@@ -273,7 +281,7 @@ public sealed class GameConfig : Singleton<GameConfig>
                 return true;
             }
 
-            if (SafeFile.ContentLength(entry) == 0)
+            if (empty)
             {
                 SetAside(entry, "an empty file, or none");
                 return true;
