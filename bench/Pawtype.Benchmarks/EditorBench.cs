@@ -31,9 +31,10 @@ public sealed class EditorBench : IBenchSuite
         Log.ConsoleEnabled = false;
         using var host = new HeadlessHost();
         host.Runtime.Resources.Register("SoundManager", () => ManagerPrefabs.SoundManager(new StageArt { FillConfig = static _ => { } }));
-        VariablesDefine.path_folder_wallpaper = dataFolder + "/wallpaper";
+        VariablesDefine.path_folder_wallpaper = dataFolder + "/none";
         VariablesDefine.path_folder_icon_wallpaper = dataFolder + "/none";
         var config = new SceneObject("config").AddComponent<GameConfig>();
+        VariablesDefine.path_folder_wallpaper = folder + "-pictures";
         VariablesDefine.path_folder_icon_wallpaper = folder;
         var before = Rss();
         var sw = Stopwatch.StartNew();
@@ -41,7 +42,7 @@ public sealed class EditorBench : IBenchSuite
         var listed = sw.Elapsed.TotalMilliseconds;
         var afterList = Rss();
         sw.Restart();
-        GameConfig.DecodeIcons(config.IconWallpaper);
+        config.DecodeIcons();
         var decoded = sw.Elapsed.TotalMilliseconds;
         var afterDecode = Rss();
         var inOrder = config.IconWallpaper.Select(t => t.Name).SequenceEqual(Enumerable.Range(1, 200).Select(n => n.ToString("D4", CultureInfo.InvariantCulture)));
@@ -105,14 +106,18 @@ public sealed class EditorBench : IBenchSuite
         BenchRegistry.Report("  writes of both files (flushed, renamed)", writes, double.NaN, "Skia's icon PNG encode", skiaIcon);
         Console.WriteLine($"  (picture PNG {png.Length / 1024} KiB, Skia's {ImageConversion.EncodeSingleThreaded(picture).Length / 1024} KiB; icon {iconBytes.Length / 1024.0:F1} KiB)");
 
-        // 200 stored pictures: the icon of the real picture, 200 times.
+        // 200 stored pictures: the icon of the real picture, 200 times, each beside a picture file (which the start
+        // only looks for, as each has its icon).
         var folder = Path.Combine(host.DataPath, "icons200");
         Directory.CreateDirectory(folder);
+        Directory.CreateDirectory(folder + "-pictures");
         for (var n = 1; n <= 200; n++)
         {
             File.WriteAllBytes($"{folder}/{n:D4}.png", iconBytes);
+            File.WriteAllBytes($"{folder}-pictures/{n:D4}.png", iconBytes);
         }
 
+        VariablesDefine.path_folder_wallpaper = folder + "-pictures";
         VariablesDefine.path_folder_icon_wallpaper = folder;
         var files = Directory.GetFiles(folder).Order(StringComparer.Ordinal).ToArray();
         var skiaDecode = BenchRegistry.Time(5, () => SkiaDecodeAll(files), warmup: 1);
@@ -125,7 +130,7 @@ public sealed class EditorBench : IBenchSuite
         {
             config.IconWallpaper.Clear();
             config.LoadAllTextures();
-            GameConfig.DecodeIcons(config.IconWallpaper);
+            config.DecodeIcons();
         }, warmup: 2);
         BenchRegistry.Report("list 200 saved pictures at start, this process", list, 50, "Skia decoding the 200 files one by one", skiaDecode);
         BenchRegistry.Report("  and decode all 200 (the collection shown)", listDecode, double.NaN, "Skia decoding the 200 files one by one", skiaDecode);

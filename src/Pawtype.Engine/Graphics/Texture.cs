@@ -263,6 +263,9 @@ public sealed class Texture
     /// <summary>Whether the pixels are in memory (false while a deferred decode has not run yet).</summary>
     public bool HasPixels => store is not null;
 
+    /// <summary>Why the deferred decode (<see cref="Defer"/>) made no pixels, which are then blank; null while it has not failed.</summary>
+    public string? DecodeError { get; private set; }
+
     /// <summary>
     /// Gives the texture a new size and format whose pixels <paramref name="decode"/> makes on their first use (any
     /// reading or writing of pixels), once, on the thread that first needs them; until then they take no memory.
@@ -275,6 +278,7 @@ public sealed class Texture
         lock (gate)
         {
             SetStorage(width, height, format, null, decode);
+            DecodeError = null;
             Version++;
         }
     }
@@ -319,11 +323,13 @@ public sealed class Texture
                 }
                 catch (Exception e)
                 {
+                    DecodeError = e.Message;
                     Diagnostics.Log.Warning($"Texture '{Name}' could not make its pixels: {e.Message}");
                 }
 
                 if (made is null || made.Length != Width * Height)
                 {
+                    DecodeError ??= $"The decoder made no {Width} × {Height} pixels.";
                     made = new Color32[Width * Height];
                 }
 

@@ -54,7 +54,7 @@ public static class SafeFile
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full) ?? throw new IOException($"'{path}' has no folder.");
         Directory.CreateDirectory(folder);
-        if (!replace && (File.Exists(full) || Directory.Exists(full) || IsLink(full)))
+        if (!replace && EntryExists(full))
         {
             throw new IOException($"'{full}' already exists.");
         }
@@ -117,6 +117,24 @@ public static class SafeFile
             }
         }
     }
+
+    /// <summary>
+    /// The length of what a path names, through any links: 0 for an empty file, and for a pipe, a device, a folder, a
+    /// link whose target is gone or nothing at all (none of which is worth opening for its content).
+    /// </summary>
+    public static long ContentLength(string path)
+    {
+        var info = new FileInfo(path);
+        if (info.Exists && (info.Attributes & FileAttributes.ReparsePoint) != 0)
+        {
+            info = info.ResolveLinkTarget(returnFinalTarget: true) as FileInfo;
+        }
+
+        return info is { Exists: true } ? info.Length : 0;
+    }
+
+    /// <summary>Whether anything has that name: a file, a folder or a link (even one whose target is gone).</summary>
+    public static bool EntryExists(string path) => File.Exists(path) || Directory.Exists(path) || IsLink(path);
 
     private static bool IsLink(string path)
     {

@@ -92,4 +92,83 @@ public class PngHeaderTests
             File.Delete(path);
         }
     }
+
+    /// <summary>A noisy picture, so its image data spans many bytes.</summary>
+    private static byte[] NoisyPng(int width, int height)
+    {
+        var rng = new Random(3);
+        var t = new Texture(width, height);
+        var raw = t.GetRawPixels();
+        for (var i = 0; i < raw.Length; i++)
+        {
+            raw[i] = new Color32((byte)rng.Next(256), (byte)rng.Next(256), (byte)rng.Next(256), 255);
+        }
+
+        return ImageConversion.EncodeToPng(t);
+    }
+
+    [Theory]
+    [InlineData(0.5)]
+    [InlineData(0.9)]
+    [InlineData(0.99)]
+    public void APngCutShortIsNeverTakenForThePicture(double kept)
+    {
+        var whole = NoisyPng(64, 48);
+        var cut = whole[..(int)(whole.Length * kept)];
+
+        // Read at once: refused.
+        Assert.False(ImageConversion.TryReadPicture(cut, out var texture));
+        Assert.Equal((1, 1), (texture.Width, texture.Height));
+
+        // Read later from bytes: the decode fails and says so; the pixels are blank, not a part of the picture.
+        var later = new Texture(1, 1);
+        Assert.True(ImageConversion.LoadImageDeferred(later, cut));
+        Assert.All(later.GetPixels32(), c => Assert.Equal(default, c));
+        Assert.NotNull(later.DecodeError);
+
+        // Read from a file: refused from its end, naming the file.
+        var path = Path.Combine(Path.GetTempPath(), $"pawtype-cut-{Guid.NewGuid():N}.png");
+        try
+        {
+            File.WriteAllBytes(path, cut);
+            var e = Assert.Throws<InvalidDataException>(() => ImageConversion.LoadImageDeferred(new Texture(1, 1), path));
+            Assert.Contains(path, e.Message, StringComparison.Ordinal);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
+    public void AFileReadForAListIsScaledDownToFitOrRefusedFromItsHeaderWhenHuge()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"pawtype-fit-{Guid.NewGuid():N}.png");
+        try
+        {
+            var source = new Texture(300, 100);
+            source.Fill(new Color32(200, 40, 40, 255));
+            File.WriteAllBytes(path, ImageConversion.EncodeToPng(source));
+            var fitted = new Texture(1, 1);
+            Assert.True(ImageConversion.LoadImageDeferred(fitted, path, 150, 150));
+            Assert.Equal((150, 50), (fitted.Width, fitted.Height));
+            Assert.Equal(new Color32(200, 40, 40, 255), fitted.GetPixel32(75, 25));
+            Assert.Null(fitted.DecodeError);
+
+            // The same file claiming 20000 × 20000 pixels in a header with a right CRC.
+            var huge = File.ReadAllBytes(path);
+            System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(huge.AsSpan(16), 20000);
+            System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(huge.AsSpan(20), 20000);
+            System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(huge.AsSpan(29), Crc32.OfChunk("IHDR"u8, huge.AsSpan(16, 13)));
+            File.WriteAllBytes(path, huge);
+            var refused = new Texture(1, 1);
+            var e = Assert.Throws<InvalidDataException>(() => ImageConversion.LoadImageDeferred(refused, path, 150, 150));
+            Assert.Contains("20000 × 20000", e.Message, StringComparison.Ordinal);
+            Assert.Equal((1, 1), (refused.Width, refused.Height));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
 }

@@ -2,6 +2,7 @@ using Pawtype.Engine.Core;
 using Pawtype.Engine.Diagnostics;
 using Pawtype.Engine.Graphics;
 using Pawtype.Engine.Images;
+using Pawtype.Engine.Storage;
 
 namespace Pawtype.Tests.Editor;
 
@@ -80,7 +81,8 @@ public sealed class PictureFilesTests : EditorTest
         Assert.True(config.SaveTextureToDevice(Plain(20, 30, Red)));
         Assert.True(config.SaveTextureToDevice(Plain(20, 30, Red)));
 
-        Assert.Equal(["2147483647", "0002", "0003"], config.IconWallpaper.Select(t => t.Name));
+        // 0001 had no icon: it got one at start.
+        Assert.Equal(["0001", "2147483647", "0002", "0003"], config.IconWallpaper.Select(t => t.Name));
         Assert.Equal(Red, CentreOf($"{WallpaperFolder}/0003.png"));
         Assert.Equal(Blue, CentreOf($"{WallpaperFolder}/0001.png"));
         Assert.Equal(Blue, CentreOf($"{WallpaperFolder}/2147483647.png"));
@@ -95,19 +97,34 @@ public sealed class PictureFilesTests : EditorTest
 
         config.SaveTextureToDevice(Plain(20, 30, Red));
 
+        // The stored picture got its icon at start, and the save its own.
+        Assert.True(File.Exists(IconFolder + "/0001.png"));
         Assert.True(File.Exists(IconFolder + "/0002.png"));
-        Assert.Equal("0002", Assert.Single(config.IconWallpaper).Name);
+        Assert.Equal(["0001", "0002"], config.IconWallpaper.Select(t => t.Name));
     }
 
     [Fact]
     public void AFailedWriteIsLoggedLeavesNoTemporaryFileAndAddsNoIcon()
     {
-        // A folder standing where the icon file must go makes the icon's final move fail.
-        Directory.CreateDirectory(IconFolder + "/0001.png");
+        // The icon's final move fails, as on a full disk.
         var config = MakeConfig();
         using var log = Log.Capture();
-
-        config.SaveTextureToDevice(Plain(20, 30, Red));
+        var renames = 0;
+        SafeFile.BeforeStep.Value = step =>
+        {
+            if (step == SafeWriteStep.Rename && ++renames == 2)
+            {
+                throw new IOException("The disk is full.");
+            }
+        };
+        try
+        {
+            Assert.False(config.SaveTextureToDevice(Plain(20, 30, Red)));
+        }
+        finally
+        {
+            SafeFile.BeforeStep.Value = null;
+        }
 
         Assert.Single(log.Messages(LogLevel.Error));
         Assert.Empty(config.IconWallpaper);

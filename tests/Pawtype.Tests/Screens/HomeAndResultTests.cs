@@ -1,3 +1,4 @@
+using Pawtype.Engine.Diagnostics;
 using Pawtype.Engine.Graphics;
 using Pawtype.Platform.Mediation;
 using Zorv.Runtime;
@@ -105,6 +106,28 @@ public sealed class HomeAndResultTests : ScreenTest
         Assert.Equal(1, result.ResultType);
         Assert.Equal("0002", result.PictureName);
         Assert.Equal(80, result.TargetTexture!.GetPixel32(0, 0).R);
+    }
+
+    [Fact]
+    public void TheCollectionLeavesOutAnIconThatDoesNotDecodeWholeAndTheLogNamesIt()
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            Config.SaveTextureToDevice(Plain(8, 8, new Color32((byte)(i * 80), 10, 10, 255)));
+        }
+
+        // As at the next start: the icons listed from their files, one of which has since lost its image data.
+        Config.IconWallpaper.Clear();
+        Config.LoadAllTextures();
+        var damaged = $"{IconFolder}/0002.png";
+        var bytes = File.ReadAllBytes(damaged);
+        File.WriteAllBytes(damaged, [.. bytes[..60], .. new byte[bytes.Length - 72], .. bytes[^12..]]);
+        using var log = Log.Capture();
+
+        var list = Open<CollectionPanel>();
+
+        Assert.Equal(["0003", "0001"], list.Elements.Select(e => e.PictureName));
+        Assert.Contains(log.Messages(LogLevel.Error), m => m.Contains(damaged, StringComparison.Ordinal));
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using Pawtype.Engine.Core;
+using Pawtype.Engine.Diagnostics;
 using Pawtype.Engine.Graphics;
 using Pawtype.Engine.Storage;
 using Pawtype.Engine.Text;
@@ -121,6 +122,23 @@ public sealed class SequenceAndNoticeTests : ScreenTest
         Tap(result.btnSave);
         Assert.Equal("Saved!", NoticeText(result.objNotiSave));
         Assert.Equal(2, Directory.GetFiles(WallpaperFolder).Length);
+    }
+
+    [Fact]
+    public void WithNoPictureNumberLeftASaveSaysItCouldNotAndTheLogSaysWhy()
+    {
+        var result = Result();
+        Tap(result.btnSave);
+        Host.StepSeconds(1.1);
+        Config.LargestPictureNumber = 1;
+        using var log = Log.Capture();
+
+        Tap(result.btnSave);
+
+        Assert.Equal("Could not save", NoticeText(result.objNotiSave));
+        Assert.Contains(log.Messages(LogLevel.Error), m => m.Contains("No picture number is free", StringComparison.Ordinal));
+        Assert.Equal(["0001.png"], Directory.GetFiles(WallpaperFolder).Select(Path.GetFileName));
+        Assert.Single(Config.IconWallpaper);
     }
 
     [Theory]

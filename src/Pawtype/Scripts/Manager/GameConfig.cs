@@ -138,11 +138,15 @@ public sealed class GameConfig : Singleton<GameConfig>
 
     /// <summary>
     /// Fills <see cref="IconWallpaper"/> from the icon folder, in the order of the pictures' numbers (files whose
-    /// names are not numbers follow, by name). Each icon is named by its own file, so it opens its own picture.
-    /// A file that cannot be read is logged and skipped. No icon folder: nothing happens.
+    /// names are not numbers follow, by name), after putting right what an interrupted save left
+    /// (<see cref="RepairStoredPictures"/>). Each icon is named by its own file, so it opens its own picture; one larger
+    /// than an icon is scaled down to fit in one when shown. A file that cannot be read, a PNG cut short and a picture
+    /// too large to list (<see cref="ImageConversion.TooLargeToList"/>) are logged with their path and skipped. No
+    /// icon folder: nothing is listed.
     /// </summary>
     public void LoadAllTextures()
     {
+        RepairStoredPictures();
         if (!Directory.Exists(VariablesDefine.path_folder_icon_wallpaper))
         {
             return;
@@ -159,15 +163,16 @@ public sealed class GameConfig : Singleton<GameConfig>
             return;
         }
 
-        // Only each file's header is read now, in order; an icon reads its file and decodes it when first shown.
+        // Only each file's header (and a PNG's end) is read now, in order; an icon reads its file and decodes it when
+        // first shown.
         foreach (var file in files)
         {
             try
             {
                 var texture = new Texture(1, 1, TextureFormat.Rgb24, mipmaps: false);
-                if (!ImageConversion.LoadImageDeferred(texture, file))
+                if (!ImageConversion.LoadImageDeferred(texture, file, IconWidth, IconHeight))
                 {
-                    throw new InvalidDataException($"'{Path.GetFileName(file)}' is not a picture.");
+                    throw new InvalidDataException($"'{file}' is not a picture.");
                 }
 
                 texture.SetFormat(TextureFormat.Compressed);
@@ -181,9 +186,178 @@ public sealed class GameConfig : Singleton<GameConfig>
         }
     }
 
-    /// <summary>Decodes the icons' pixels that are not in memory yet, in parallel (before a screen shows them all).</summary>
-    public static void DecodeIcons(IReadOnlyList<Texture> icons) =>
-        Parallel.ForEach(icons.Where(static t => !t.HasPixels).ToList(), static t => _ = t.GetRawPixels());
+    /// <summary>
+    /// Decodes the icons' pixels that are not in memory yet, in parallel (before a screen shows them all). An icon
+    /// whose file no longer decodes whole is taken off <see cref="IconWallpaper"/> and logged with its file.
+    /// </summary>
+    public void DecodeIcons()
+    {
+        var pending = _iconWallPaper.Where(static t => !t.HasPixels).ToList();
+        Parallel.ForEach(pending, static t => _ = t.GetRawPixels());
+        foreach (var icon in pending)
+        {
+            if (icon.DecodeError is { } error)
+            {
+                Log.Error($"Failed to load texture: {error} The icon '{icon.Name}' is not shown.");
+                _ = _iconWallPaper.Remove(icon);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Puts right, before the icons are listed, what a save cut off (the app killed, the power gone) or damage left in
+    /// the two folders. A picture without an icon gets its icon again, made as a save makes it, when the picture
+    /// decodes whole. A picture that does not, an empty file and an unfinished temporary file are set aside: renamed
+    /// with <see cref="SetAsideSuffix"/> added, so they are never listed again while their number stays taken and
+    /// nothing is overwritten. Each step is logged with the file's path; a failure with one file is logged and the
+    /// next follows. Nothing is ever deleted.
+    /// </summary>
+    internal void RepairStoredPictures()
+    {
+        var pictures = VariablesDefine.path_folder_wallpaper;
+        var icons = VariablesDefine.path_folder_icon_wallpaper;
+        var iconNames = new HashSet<string>(StringComparer.Ordinal);
+        if (Directory.Exists(icons))
+        {
+            foreach (var entry in EntriesOf(icons))
+            {
+                if (!SetAsideLeftover(entry))
+                {
+                    iconNames.Add(Path.GetFileName(entry));
+                }
+            }
+        }
+
+        if (!Directory.Exists(pictures))
+        {
+            return;
+        }
+
+        // Of the wallpaper folder only what is named like a picture or a save's temporary file is looked at.
+        foreach (var entry in EntriesOf(pictures))
+        {
+            var picture = entry.EndsWith(".png", StringComparison.Ordinal);
+            if ((picture || SafeFile.IsTemporary(entry)) && !SetAsideLeftover(entry) && picture && !iconNames.Contains(Path.GetFileName(entry)))
+            {
+                RemakeIcon(entry, icons);
+            }
+        }
+    }
+
+    /// <summary>Every entry of a folder (files, folders, links, hidden ones) not set aside yet, by name; none when it cannot be read.</summary>
+    private static string[] EntriesOf(string folder)
+    {
+        try
+        {
+            var entries = Directory.GetFileSystemEntries(folder).Where(static e => !IsSetAside(e)).ToArray();
+            Array.Sort(entries, StringComparer.Ordinal);
+            return entries;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"The folder {folder} could not be read: {e.Message}");
+            return [];
+        }
+    }
+
+    /// <summary>
+    /// Sets the entry aside when it is an unfinished temporary file or holds nothing to read (an empty file, a pipe, a
+    /// device, a link to nothing); true when it did, or failed to. Folders are left alone.
+    /// </summary>
+    private static bool SetAsideLeftover(string entry)
+    {
+        try
+        {
+            // Only when it holds nothing to read is the entry asked whether it is a folder.
+            var empty = SafeFile.ContentLength(entry) == 0;
+            if (empty && Directory.Exists(entry))
+            {
+                return false;
+            }
+
+            if (SafeFile.IsTemporary(entry))
+            {
+                SetAside(entry, "an unfinished save");
+                return true;
+            }
+
+            if (empty)
+            {
+                SetAside(entry, "an empty file, or none");
+                return true;
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{entry} could not be set aside: {e.Message}");
+            return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Makes the missing icon of a stored picture, or sets the picture aside when it does not decode whole.</summary>
+    private static void RemakeIcon(string picture, string iconFolder)
+    {
+        try
+        {
+            if (!File.Exists(picture))
+            {
+                return;
+            }
+
+            var bytes = File.ReadAllBytes(picture);
+            if (PngHeader.TryRead(bytes, out var width, out var height, out _) && ImageConversion.TooLargeToList(width, height))
+            {
+                Log.Warning($"{picture} has no icon and, at {width} × {height} pixels, is too large to make one for; it is left as it is.");
+                return;
+            }
+
+            if (!ImageConversion.TryReadPicture(bytes, out var texture))
+            {
+                SetAside(picture, "a picture without an icon that does not decode whole");
+                return;
+            }
+
+            var icon = ImageConversion.Rescale(texture, IconWidth, IconHeight);
+            var path = Path.Combine(iconFolder, Path.GetFileName(picture));
+            SafeFile.WriteAllBytes(path, ImageConversion.EncodeToPng(icon), replace: false);
+            Log.Info($"{picture} had no icon; made {path}.");
+        }
+        catch (Exception e)
+        {
+            Log.Error($"The missing icon of {picture} could not be made: {e.Message}");
+        }
+    }
+
+    /// <summary>What a set-aside file's name ends with.</summary>
+    internal const string SetAsideSuffix = ".broken";
+
+    private static bool IsSetAside(string path) => path.EndsWith(SetAsideSuffix, StringComparison.Ordinal);
+
+    /// <summary>Renames the entry with <see cref="SetAsideSuffix"/> added (and a count when that name is taken), never replacing anything.</summary>
+    private static void SetAside(string path, string what)
+    {
+        for (var k = 1; ; k++)
+        {
+            var target = k == 1 ? path + SetAsideSuffix : $"{path}.{k}{SetAsideSuffix}";
+            if (SafeFile.EntryExists(target))
+            {
+                continue;
+            }
+
+            try
+            {
+                File.Move(path, target, overwrite: false);
+                Log.Warning($"Set aside {path} ({what}) as {Path.GetFileName(target)}.");
+                return;
+            }
+            catch (IOException) when (k < 100 && SafeFile.EntryExists(target))
+            {
+                // Taken meanwhile: the next name.
+            }
+        }
+    }
 
     /// <summary>
     /// Loads a saved picture at full size by its name and hands it to <paramref name="callback"/>. No file of that
@@ -240,14 +414,14 @@ public sealed class GameConfig : Singleton<GameConfig>
     private static bool TryNumber(string file, out int number) =>
         int.TryParse(Path.GetFileNameWithoutExtension(file), NumberStyles.None, CultureInfo.InvariantCulture, out number);
 
-    /// <summary>The files of a folder that are pictures of this app or others, numbered ones first by number; unfinished saves are left out.</summary>
+    /// <summary>The files of a folder that are pictures of this app or others, numbered ones first by number; unfinished saves and set-aside files are left out.</summary>
     private static string[] ListPictureFiles(string folder)
     {
         var files = Directory.GetFiles(folder);
         var entries = new List<PictureFile>(files.Length);
         foreach (var f in files)
         {
-            if (!SafeFile.IsTemporary(f))
+            if (!SafeFile.IsTemporary(f) && !IsSetAside(f))
             {
                 entries.Add(new PictureFile(f, TryNumber(f, out var n), n));
             }
@@ -274,18 +448,39 @@ public sealed class GameConfig : Singleton<GameConfig>
 
     private sealed record PictureFile(string File, bool IsNumber, int Number);
 
+    /// <summary>The largest picture number a save may take (tests lower it to run out of numbers).</summary>
+    internal int LargestPictureNumber { get; set; } = int.MaxValue;
+
     /// <summary>
-    /// The number after the highest one in use (on disk in either folder, or among the icons), so no stored picture
-    /// is replaced; when that highest number is the largest there is, the lowest number not in use.
+    /// The number a folder entry's name holds: the decimal digits it starts with (after the dot of a hidden file) up
+    /// to its end or its first dot. So a picture, its icon, a folder named like either, an unfinished temporary file
+    /// and a set-aside file all hold the number of the picture they are named after.
+    /// </summary>
+    private static bool TryEntryNumber(string path, out int number)
+    {
+        var name = Path.GetFileName(path.AsSpan());
+        if (name.StartsWith('.'))
+        {
+            name = name[1..];
+        }
+
+        var dot = name.IndexOf('.');
+        return int.TryParse(dot >= 0 ? name[..dot] : name, NumberStyles.None, CultureInfo.InvariantCulture, out number);
+    }
+
+    /// <summary>
+    /// The number after the highest one in use (by any entry of either folder, whatever its kind, or among the
+    /// icons), so no stored picture is replaced; when that highest number is <see cref="LargestPictureNumber"/>, the
+    /// lowest number not in use. When every number is in use the save is refused.
     /// </summary>
     private int NextPictureNumber()
     {
         var used = new HashSet<int>();
         foreach (var folder in new[] { VariablesDefine.path_folder_wallpaper, VariablesDefine.path_folder_icon_wallpaper })
         {
-            foreach (var file in Directory.GetFiles(folder))
+            foreach (var entry in Directory.EnumerateFileSystemEntries(folder))
             {
-                if (TryNumber(file, out var n))
+                if (TryEntryNumber(entry, out var n))
                 {
                     used.Add(n);
                 }
@@ -301,19 +496,20 @@ public sealed class GameConfig : Singleton<GameConfig>
         }
 
         var highest = Math.Max(_iconWallPaper.Count, used.Count == 0 ? 0 : used.Max());
-        if (highest < int.MaxValue)
+        if (highest < LargestPictureNumber)
         {
             return highest + 1;
         }
 
-        for (var n = 1; n < int.MaxValue; n++)
+        // Counted in a long: the search reaches the largest int without wrapping round.
+        for (long n = 1; n <= LargestPictureNumber; n++)
         {
-            if (!used.Contains(n))
+            if (!used.Contains((int)n))
             {
-                return n;
+                return (int)n;
             }
         }
 
-        throw new IOException("Every picture number is in use; the picture was not saved.");
+        throw new IOException($"No picture number is free: every one from 1 to {LargestPictureNumber} is taken. The picture was not saved.");
     }
 }

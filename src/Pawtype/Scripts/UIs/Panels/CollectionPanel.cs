@@ -19,8 +19,9 @@ public class CollectionPanel : ZorvPanel
     public override void Show()
     {
         base.Show();
+        // An icon whose file no longer decodes whole leaves the list here, before any element is made for it.
+        GameConfig.Instance.DecodeIcons();
         var icons = GameConfig.Instance.IconWallpaper;
-        GameConfig.DecodeIcons(icons);
         var n = icons.Count;
         _elements = [];
         while (_elements.Count < n)
