@@ -7,10 +7,11 @@
  * gl* / glX* entry point (counted only, x86-64).
  *
  *   GLTRACE_OUT=FILE        where the report goes (standard error when unset)
- *   GLTRACE_FRAMES=A-B      frames whose counts are printed, one line each (default 100-110)
+ *   GLTRACE_FRAMES=A-B      frames whose counts are printed, one line each, then their mean (default 100-110);
+ *                           "woke" counts the threads that the traced calls woke (llvmpipe starts each of its
+ *                           rasteriser threads once per batch of work it flushes, so 15 threads = 15 a flush)
  *   GLTRACE_LOG=N[-M]       also writes every traced call of frame N (to M) with its arguments, and after a call
- *                           whose thread woke others (pthread_cond_signal: llvmpipe starting its rasteriser
- *                           threads on a scene) how many it woke
+ *                           that woke other threads (pthread_cond_signal) how many
  *
  * Build: see build.sh beside this file.
  */
@@ -102,6 +103,7 @@ enum
 #undef ID
     ID_glXSwapBuffers,
     ID_XGetGeometry,
+    ID_woke,
     ID_COUNT
 };
 
@@ -111,6 +113,7 @@ static const char *names[] = {
 #undef NAME
     "glXSwapBuffers",
     "XGetGeometry",
+    "woke",
 };
 
 static long counts[ID_COUNT];
@@ -149,7 +152,7 @@ static void setup(void)
     }
 }
 
-static long signals, signalsSeen;
+static long signals;
 static __thread int onGlThread;
 
 static void note(int id, const char *fmt, ...)
@@ -158,11 +161,6 @@ static void note(int id, const char *fmt, ...)
     onGlThread = 1;
     if (frame >= logFrame && frame <= logLast)
     {
-        if (signals != signalsSeen)
-        {
-            fprintf(out, "    (woke %ld)\n", signals - signalsSeen);
-            signalsSeen = signals;
-        }
 
         va_list ap;
         va_start(ap, fmt);
@@ -173,11 +171,26 @@ static void note(int id, const char *fmt, ...)
     }
 }
 
+/* Runs when a wrapper returns: the threads its call woke. */
+static void woke(const long *before)
+{
+    long n = signals - *before;
+    if (n != 0)
+    {
+        counts[ID_woke] += n;
+        if (frame >= logFrame && frame <= logLast)
+        {
+            fprintf(out, "    (woke %ld)\n", n);
+        }
+    }
+}
+
 #define WRAP(name, ret, params, args, fmt, ...) \
     static ret(*real_##name) params; \
     static ret wrap_##name params \
     { \
         note(ID_##name, fmt, __VA_ARGS__); \
+        const long before __attribute__((cleanup(woke))) = signals; \
         return real_##name args; \
     }
 GL_CALLS(WRAP)
@@ -315,6 +328,7 @@ static void endFrame(void)
 static void wrap_glXSwapBuffers(void *display, unsigned long drawable)
 {
     endFrame();
+    const long before __attribute__((cleanup(woke))) = signals;
     real_glXSwapBuffers(display, drawable);
 }
 
