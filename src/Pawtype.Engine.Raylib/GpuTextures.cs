@@ -10,11 +10,15 @@ namespace Pawtype.Engine.Raylib;
 /// once it is drawn smaller than its source, and never when it is drawn as a sliced (9-slice) frame, whose
 /// stretched edges would take the colours of their neighbours from the smaller levels. Copies of textures that were
 /// collected are released from time to time.
+/// A mipmap chain is drawn by the GPU level by level, each level a render target. Mesa's software rasteriser keeps
+/// the target of its last such pass marked as written to, and then flushes its whole batch of work each time that
+/// texture is bound; so every chain is followed by the chain of a tiny scratch texture, which is never drawn.
 /// </summary>
 internal sealed unsafe class GpuTextures : IDisposable
 {
     private readonly ConditionalWeakTable<Texture, Entry> table = new();
     private readonly List<(WeakReference<Texture> Owner, Entry Entry)> all = [];
+    private Texture2D scratch;
     private int frames;
 
     /// <summary>How many copies have a mipmap chain now (for tests and diagnostics).</summary>
@@ -49,6 +53,10 @@ internal sealed unsafe class GpuTextures : IDisposable
         else if (e.Version != texture.Version || e.Filter != texture.FilterMode)
         {
             Upload(texture, e);
+            if (e.Mipmapped)
+            {
+                EndMipmaps();
+            }
         }
 
         if (sliced)
@@ -69,6 +77,7 @@ internal sealed unsafe class GpuTextures : IDisposable
             Rlgl.DrawRenderBatchActive();
             e.Mipmapped = true;
             GenerateMipmaps(e);
+            EndMipmaps();
         }
 
         return e.Gpu;
@@ -125,6 +134,11 @@ internal sealed unsafe class GpuTextures : IDisposable
         }
 
         all.Clear();
+        if (scratch.Id != 0)
+        {
+            Raylib_cs.Raylib.UnloadTexture(scratch);
+            scratch = default;
+        }
     }
 
     private static TextureFilter OwnSizeFilter(FilterMode mode) => mode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear;
@@ -143,6 +157,21 @@ internal sealed unsafe class GpuTextures : IDisposable
         Raylib_cs.Raylib.GenTextureMipmaps(ref gpu);
         Raylib_cs.Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
         e.Gpu = gpu;
+    }
+
+    /// <summary>Makes the scratch texture's chain, so that the last mipmap pass is one that nothing draws (see above).</summary>
+    private void EndMipmaps()
+    {
+        if (scratch.Id == 0)
+        {
+            const int Size = 4;
+            var clear = stackalloc byte[Size * Size * 4];
+            var id = Rlgl.LoadTexture(clear, Size, Size, PixelFormat.UncompressedR8G8B8A8, 1);
+            scratch = new Texture2D { Id = id, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        }
+
+        var s = scratch;
+        Raylib_cs.Raylib.GenTextureMipmaps(ref s);
     }
 
     private static void Upload(Texture texture, Entry e)

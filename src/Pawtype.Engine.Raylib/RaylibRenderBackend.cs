@@ -41,6 +41,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     public void Execute(RenderList list)
     {
         frame++;
+        PrepareTextures(list);
         foreach (var pass in list.Passes)
         {
             // A pass that neither clears nor draws leaves its target as it is.
@@ -95,6 +96,30 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
         textures.EndFrame();
         EvictTexts();
+    }
+
+    /// <summary>
+    /// Uploads and mipmaps what the frame's quads need before anything is cleared or drawn, as a plain Raylib program
+    /// loads its textures before its loop: a mipmap chain made between a clear and the draws makes Mesa's software
+    /// rasteriser split the frame's work in two.
+    /// </summary>
+    private void PrepareTextures(RenderList list)
+    {
+        foreach (var pass in list.Passes)
+        {
+            if (pass.Target is { IsDisposed: true } || (pass.Target is null && !list.IncludesScreen))
+            {
+                continue;
+            }
+
+            foreach (ref readonly var cmd in CollectionsMarshal.AsSpan(pass.Commands))
+            {
+                if (cmd.Kind == DrawCommandKind.Quad && cmd.Texture is { } tex && cmd.Color.A > 0)
+                {
+                    textures.Get(tex, IsSmaller(cmd.Transform, cmd.Source), cmd.Sliced);
+                }
+            }
+        }
     }
 
     /// <summary>Copies a texture over a whole target (no blending), smaller or larger as the target asks.</summary>
