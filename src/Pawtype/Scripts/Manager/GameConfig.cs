@@ -183,7 +183,7 @@ public sealed class GameConfig : Singleton<GameConfig>
 
     /// <summary>Decodes the icons' pixels that are not in memory yet, in parallel (before a screen shows them all).</summary>
     public static void DecodeIcons(IReadOnlyList<Texture> icons) =>
-        Parallel.ForEach(icons.Where(static t => !t.HasPixels).ToList(), static t => _ = t.GetRawPixels());
+        Parallel.ForEach(icons.Where(static t => !t.HasPixels).ToList(), static t => t.Load());
 
     /// <summary>
     /// Loads a saved picture at full size by its name and hands it to <paramref name="callback"/>. No file of that
