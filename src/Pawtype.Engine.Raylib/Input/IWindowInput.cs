@@ -30,9 +30,6 @@ internal interface IWindowInput
     /// <summary>The next key pressed since the last frame, in order; <see cref="KeyboardKey.Null"/> when there are no more.</summary>
     KeyboardKey NextKeyPressed();
 
-    /// <summary>Whether <see cref="TakeButtonEvents"/> reports every press and release; otherwise only the held state is known.</summary>
-    bool HasButtonEvents { get; }
-
     /// <summary>Moves the button presses and releases since the last call, in order, onto the end of <paramref name="into"/>.</summary>
     void TakeButtonEvents(List<ButtonEvent> into);
 

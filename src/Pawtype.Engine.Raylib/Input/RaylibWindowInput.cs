@@ -13,8 +13,6 @@ internal sealed class RaylibWindowInput : IWindowInput
 
     public Vector2 WheelMove => Raylib_cs.Raylib.GetMouseWheelMoveV();
 
-    public bool HasButtonEvents => GlfwButtonHook.Installed;
-
     public bool IsMouseButtonDown(int button) => Raylib_cs.Raylib.IsMouseButtonDown((MouseButton)button);
 
     public bool IsKeyDown(KeyboardKey key) => Raylib_cs.Raylib.IsKeyDown(key);

@@ -27,8 +27,6 @@ internal sealed class FakeWindowInput(Vector2 size) : IWindowInput
 
     public Vector2 WheelMove => Vector2.Zero;
 
-    public bool HasButtonEvents { get; set; } = true;
-
     public bool IsMouseButtonDown(int button) => Held[button];
 
     public bool IsKeyDown(KeyboardKey key) => KeysHeld.Contains(key);
@@ -110,9 +108,8 @@ public sealed class WindowInputTests : IDisposable
     }
 
     [Fact]
-    public void WithoutTheQueueTheHeldButtonStillClicksAndAMissedReleaseLeavesNothingDown()
+    public void WithNothingQueuedTheHeldButtonStillClicksAndAMissedReleaseLeavesNothingDown()
     {
-        window.HasButtonEvents = false;
         window.MousePosition = On;
         window.Held[0] = true;
         host.Step();
