@@ -22,6 +22,9 @@ internal sealed unsafe class GpuTextures : IDisposable
     /// <summary>Frames without a draw after which a copy is released (about ten seconds at 60 frames a second).</summary>
     public const int IdleFrames = 600;
 
+    /// <summary>Pixel memory freed at one time above which a background collection is asked for.</summary>
+    private const long DroppedBytesForCollection = 16L << 20;
+
     /// <summary>How many copies have a mipmap chain now (for tests and diagnostics).</summary>
     public int MipmappedCount
     {
@@ -115,6 +118,7 @@ internal sealed unsafe class GpuTextures : IDisposable
         }
 
         var released = false;
+        long dropped = 0;
         for (var i = all.Count - 1; i >= 0; i--)
         {
             var (owner, e) = all[i];
@@ -130,8 +134,18 @@ internal sealed unsafe class GpuTextures : IDisposable
             if (alive)
             {
                 table.Remove(texture!);
-                texture!.DropPixels();
+                var had = texture!.HasPixels;
+                if (texture.DropPixels() && had)
+                {
+                    dropped += (long)texture.PixelCount * 4;
+                }
             }
+        }
+
+        if (dropped >= DroppedBytesForCollection)
+        {
+            // The pixels let go are large arrays, which the collector would otherwise keep until much later.
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
         }
 
         if (released)
