@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Pawtype.Engine.Core;
 using Pawtype.Engine.Diagnostics;
 using Pawtype.Engine.Graphics;
@@ -136,31 +137,47 @@ internal sealed class ArtCache
             // The texture: the padded box (packed) or the whole picture; (tx, ty) is the box's place in it, from the top.
             var (bx, by, bw, bh) = packed && cw > 0 && ch > 0 ? Padded(cx, cy, cw, ch, w, h) : (0, 0, w, h);
             var texture = new Texture(bw, bh, TextureFormat.Rgba32, mipmaps: true) { Name = job.Name };
-            if (cw > 0 && ch > 0)
-            {
-                var dst = texture.GetRawBytes();
-                int tx = cx - bx, ty = cy - by;
-                using var z = new DeflateStream(stream, CompressionMode.Decompress, true);
-                if (tx == 0 && cw == bw)
-                {
-                    z.ReadExactly(dst.Slice(ty * bw * 4, ch * cw * 4));
-                }
-                else
-                {
-                    for (var y = 0; y < ch; y++)
-                    {
-                        z.ReadExactly(dst.Slice((((ty + y) * bw) + tx) * 4, cw * 4));
-                    }
-                }
-            }
-
+            var start = stream.Position;
+            Inflate(stream, texture.GetRawBytes(), (cx - bx, cy - by, cw, ch, bw));
             texture.Apply();
+
+            // The file can give these pixels again, so a picture that is not shown for a while need not hold them.
+            texture.KeepMaker(() =>
+            {
+                var again = new Color32[bw * bh];
+                using var file = new MemoryStream(File.ReadAllBytes(path), false) { Position = start };
+                Inflate(file, MemoryMarshal.AsBytes(again.AsSpan()), (cx - bx, cy - by, cw, ch, bw));
+                return again;
+            });
             return MakeSprite(texture, w, h, bx, by, pivot, border, shapes);
         }
         catch (Exception e) when (e is IOException or EndOfStreamException or InvalidDataException or ArgumentException)
         {
             Log.Warning($"Art cache file {path} could not be read ({e.Message}); the picture is drawn again");
             return null;
+        }
+    }
+
+    /// <summary>Inflates the visible box (cw × ch at tx, ty from the top) into the pixels of a texture bw wide.</summary>
+    private static void Inflate(Stream stream, Span<byte> dst, (int Tx, int Ty, int Cw, int Ch, int Bw) box)
+    {
+        var (tx, ty, cw, ch, bw) = box;
+        if (cw <= 0 || ch <= 0)
+        {
+            return;
+        }
+
+        using var z = new DeflateStream(stream, CompressionMode.Decompress, true);
+        if (tx == 0 && cw == bw)
+        {
+            z.ReadExactly(dst.Slice(ty * bw * 4, ch * cw * 4));
+        }
+        else
+        {
+            for (var y = 0; y < ch; y++)
+            {
+                z.ReadExactly(dst.Slice((((ty + y) * bw) + tx) * 4, cw * 4));
+            }
         }
     }
 

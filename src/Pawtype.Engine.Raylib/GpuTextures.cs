@@ -9,7 +9,9 @@ namespace Pawtype.Engine.Raylib;
 /// bilinear at its own size (point when the texture asks for it); it gets a mipmap chain, sampled trilinear, only
 /// once it is drawn smaller than its source, and never when it is drawn as a sliced (9-slice) frame, whose
 /// stretched edges would take the colours of their neighbours from the smaller levels. Copies of textures that were
-/// collected are released from time to time.
+/// collected, and copies not drawn for <see cref="IdleFrames"/> frames (the pictures of a screen that was closed or
+/// hidden), are released from time to time; such a texture also frees its own pixels where it can make them again,
+/// and is uploaded afresh when it is drawn again.
 /// A mipmap chain is drawn by the GPU level by level, each level a render target. Mesa's software rasteriser keeps
 /// the target of its last such pass marked as written to, and then flushes its whole batch of work each time that
 /// texture is bound; so every chain is followed by the chain of a tiny scratch texture, which is never drawn.
@@ -20,6 +22,12 @@ internal sealed unsafe class GpuTextures : IDisposable
     private readonly List<(WeakReference<Texture> Owner, Entry Entry)> all = [];
     private Texture2D scratch;
     private int frames;
+
+    /// <summary>Frames without a draw after which a copy is released (about ten seconds at 60 frames a second).</summary>
+    public const int IdleFrames = 600;
+
+    /// <summary>Pixel memory freed at one time above which a background collection is asked for.</summary>
+    private const long DroppedBytesForCollection = 16L << 20;
 
     /// <summary>How many copies have a mipmap chain now (for tests and diagnostics).</summary>
     public int MipmappedCount
@@ -58,6 +66,8 @@ internal sealed unsafe class GpuTextures : IDisposable
                 EndMipmaps();
             }
         }
+
+        e.LastFrame = frames;
 
         if (sliced)
         {
@@ -108,7 +118,7 @@ internal sealed unsafe class GpuTextures : IDisposable
         return false;
     }
 
-    /// <summary>Called once a frame: releases copies of collected textures every few seconds.</summary>
+    /// <summary>Called once a frame: every few seconds releases the copies of collected textures and of those not drawn for a while.</summary>
     public void EndFrame()
     {
         if (++frames % 120 != 0)
@@ -116,13 +126,40 @@ internal sealed unsafe class GpuTextures : IDisposable
             return;
         }
 
+        var released = false;
+        long dropped = 0;
         for (var i = all.Count - 1; i >= 0; i--)
         {
-            if (!all[i].Owner.TryGetTarget(out _))
+            var (owner, e) = all[i];
+            var alive = owner.TryGetTarget(out var texture);
+            if (alive && frames - e.LastFrame < IdleFrames)
             {
-                Raylib_cs.Raylib.UnloadTexture(all[i].Entry.Gpu);
-                all.RemoveAt(i);
+                continue;
             }
+
+            Raylib_cs.Raylib.UnloadTexture(e.Gpu);
+            all.RemoveAt(i);
+            released = true;
+            if (alive)
+            {
+                table.Remove(texture!);
+                var had = texture!.HasPixels;
+                if (texture.DropPixels() && had)
+                {
+                    dropped += (long)texture.PixelCount * 4;
+                }
+            }
+        }
+
+        if (dropped >= DroppedBytesForCollection)
+        {
+            // The pixels let go are large arrays, which the collector would otherwise keep until much later.
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+        }
+
+        if (released)
+        {
+            HeapTrim.GiveBack();
         }
     }
 
@@ -179,7 +216,7 @@ internal sealed unsafe class GpuTextures : IDisposable
         var w = texture.Width;
         var h = texture.Height;
         var fresh = false;
-        fixed (byte* p = texture.GetRawBytes())
+        fixed (byte* p = texture.PixelBytes)
         {
             if (e.Gpu.Id != 0 && e.Gpu.Width == w && e.Gpu.Height == h)
             {
@@ -229,5 +266,6 @@ internal sealed unsafe class GpuTextures : IDisposable
         public FilterMode Filter;
         public bool Mipmapped;
         public bool Sliced;
+        public int LastFrame;
     }
 }

@@ -139,6 +139,19 @@ public sealed class ArtKitTests : IClassFixture<ArtKitFixture>
         }
     }
 
+    /// <summary>A picture read from the cache can let its pixels go while it is not shown and read the same ones again.</summary>
+    [Theory]
+    [InlineData(ArtLists.CatBodies)]
+    [InlineData(ArtLists.Tags)]
+    public void A_picture_read_from_the_cache_drops_its_pixels_and_reads_them_again(string list)
+    {
+        var picture = ArtKit.Load(root).Lists[list][2].Texture;
+        var pixels = picture.GetPixels32();
+        Assert.True(picture.DropPixels());
+        Assert.False(picture.HasPixels);
+        Assert.Equal(pixels, picture.GetPixels32());
+    }
+
     [Fact]
     public void A_damaged_cache_file_is_drawn_again()
     {

@@ -33,7 +33,7 @@ public static class OutlineTracer
 
         // inside[y * w + x], y up from the rectangle's bottom.
         var inside = new bool[w * h];
-        var raw = texture.GetRawPixels();
+        var raw = texture.ReadOnlyPixels;
         for (var y = 0; y < h; y++)
         {
             var row = raw.Slice(texture.Index(x0, y0 + y), w);

@@ -19,7 +19,28 @@ public sealed class Texture
     /// <summary>Makes the pixels of a texture that was given them to decode later (<see cref="Defer"/>), on first use.</summary>
     private Func<Color32[]>? pending;
 
+    /// <summary>The decoder that made the pixels, kept while they are as it made them, so that they can be dropped and made again.</summary>
+    private Func<Color32[]>? maker;
+
     private Color32[] Pixels => store ?? Materialize();
+
+    /// <summary>The pixels, about to be changed: from now on they are the texture's own and cannot be made again.</summary>
+    private Color32[] Writable
+    {
+        get
+        {
+            var pixels = Pixels;
+            if (maker is not null)
+            {
+                lock (gate)
+                {
+                    maker = null;
+                }
+            }
+
+            return pixels;
+        }
+    }
 
     /// <summary>Makes a texture of <paramref name="width"/> × <paramref name="height"/> transparent black pixels.</summary>
     public Texture(int width, int height, TextureFormat format = TextureFormat.Rgba32, bool mipmaps = false, bool readable = true)
@@ -89,7 +110,7 @@ public sealed class Texture
         Format = format;
         if (format == TextureFormat.Rgb24)
         {
-            MakeOpaque(Pixels);
+            MakeOpaque(Writable);
         }
     }
 
@@ -125,7 +146,7 @@ public sealed class Texture
             color.A = 255;
         }
 
-        Pixels[Index(x, y)] = color;
+        Writable[Index(x, y)] = color;
     }
 
     /// <summary>Every pixel, bottom row first, left to right (the order of <see cref="GetPixel"/> coordinates).</summary>
@@ -153,12 +174,12 @@ public sealed class Texture
 
         for (var y = 0; y < Height; y++)
         {
-            colors.Slice(y * Width, Width).CopyTo(Pixels.AsSpan(Index(0, y), Width));
+            colors.Slice(y * Width, Width).CopyTo(Writable.AsSpan(Index(0, y), Width));
         }
 
         if (Format == TextureFormat.Rgb24)
         {
-            MakeOpaque(Pixels);
+            MakeOpaque(Writable);
         }
     }
 
@@ -174,10 +195,63 @@ public sealed class Texture
     }
 
     /// <summary>The pixel memory itself, top row first (row r is the pixels with y = height − 1 − r). Call <see cref="Apply"/> after writing.</summary>
-    public Span<Color32> GetRawPixels() => Pixels;
+    public Span<Color32> GetRawPixels() => Writable;
 
     /// <summary>The pixel memory as bytes R, G, B, A, top row first.</summary>
-    public Span<byte> GetRawBytes() => MemoryMarshal.AsBytes(Pixels.AsSpan());
+    public Span<byte> GetRawBytes() => MemoryMarshal.AsBytes(Writable.AsSpan());
+
+    /// <summary>The raw pixel memory as bytes, for reading only (a drawing backend's upload); pixels that can be made again stay so.</summary>
+    internal ReadOnlySpan<byte> PixelBytes => MemoryMarshal.AsBytes(Pixels.AsSpan());
+
+    /// <summary>The raw pixel memory, for reading only.</summary>
+    internal ReadOnlySpan<Color32> ReadOnlyPixels => Pixels;
+
+    /// <summary>Makes the pixels now where they were deferred (<see cref="Defer"/>); they can still be dropped afterwards.</summary>
+    public void Load() => _ = Pixels;
+
+    /// <summary>
+    /// Says that <paramref name="remake"/> makes the pixels the texture holds now (width × height colours, top row
+    /// first), so that <see cref="DropPixels"/> may free them until their next use; any change to the pixels
+    /// cancels it.
+    /// </summary>
+    public void KeepMaker(Func<Color32[]> remake)
+    {
+        ArgumentNullException.ThrowIfNull(remake);
+        lock (gate)
+        {
+            if (store is not null)
+            {
+                maker = remake;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Frees the pixel memory of a texture that can make it again: one whose pixels came from a deferred decode
+    /// (<see cref="Defer"/>) or were given a maker (<see cref="KeepMaker"/>), and were not changed or handed out for
+    /// writing since. They are decoded again on their
+    /// next use; the version stays, since they come back the same. True when the texture holds no pixels now.
+    /// </summary>
+    public bool DropPixels()
+    {
+        lock (gate)
+        {
+            if (store is null)
+            {
+                return true;
+            }
+
+            if (maker is null)
+            {
+                return false;
+            }
+
+            store = null;
+            pending = maker;
+            maker = null;
+            return true;
+        }
+    }
 
     /// <summary>Fills every pixel with one colour.</summary>
     public void Fill(Color32 color)
@@ -187,7 +261,7 @@ public sealed class Texture
             color.A = 255;
         }
 
-        Pixels.AsSpan().Fill(color);
+        Writable.AsSpan().Fill(color);
     }
 
     /// <summary>
@@ -228,10 +302,10 @@ public sealed class Texture
         if (cw == Width)
         {
             // Whole rows: they lie one after another here, top row first, just as they are read.
-            target.ReadInto(x0, y0, cw, ch, Pixels.AsSpan(Index(0, dy + ch - 1), cw * ch));
+            target.ReadInto(x0, y0, cw, ch, Writable.AsSpan(Index(0, dy + ch - 1), cw * ch));
             if (Format == TextureFormat.Rgb24)
             {
-                MakeOpaque(Pixels);
+                MakeOpaque(Writable);
             }
 
             return;
@@ -243,12 +317,12 @@ public sealed class Texture
         {
             // buffer row r is the top row first: y = y0 + ch - 1 - r in the target, dy + ch - 1 - r here.
             var row = buffer.AsSpan(r * cw, cw);
-            row.CopyTo(Pixels.AsSpan(Index(dx, dy + ch - 1 - r), cw));
+            row.CopyTo(Writable.AsSpan(Index(dx, dy + ch - 1 - r), cw));
         }
 
         if (Format == TextureFormat.Rgb24)
         {
-            MakeOpaque(Pixels);
+            MakeOpaque(Writable);
         }
     }
 
@@ -308,6 +382,7 @@ public sealed class Texture
         Format = format;
         store = pixels;
         pending = decode;
+        maker = null;
     }
 
     private Color32[] Materialize()
@@ -327,10 +402,12 @@ public sealed class Texture
                     Diagnostics.Log.Warning($"Texture '{Name}' could not make its pixels: {e.Message}");
                 }
 
+                var decoder = pending;
                 if (made is null || made.Length != Width * Height)
                 {
                     DecodeError ??= $"The decoder made no {Width} × {Height} pixels.";
                     made = new Color32[Width * Height];
+                    decoder = null;
                 }
 
                 if (Format == TextureFormat.Rgb24)
@@ -339,6 +416,7 @@ public sealed class Texture
                 }
 
                 pending = null;
+                maker = decoder;
                 store = made;
             }
 

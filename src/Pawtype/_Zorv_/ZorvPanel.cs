@@ -151,4 +151,11 @@ public class ZorvPanel : Behaviour
     }
 
     protected sealed override void OnCreate() => _panelUIs.Add(this);
+
+    /// <summary>A destroyed panel leaves the registry however it went (a hide that destroys, a scene change), so nothing keeps it.</summary>
+    protected override void OnDestroy()
+    {
+        _panelUIs.Remove(this);
+        base.OnDestroy();
+    }
 }

@@ -55,4 +55,64 @@ public class TextureTests
         Assert.Equal(new Color32(1, 2, 3), t.GetRawPixels()[2]);
         Assert.Equal(new Color32(1, 2, 3), t.GetPixels32()[0]);
     }
+
+    /// <summary>
+    /// Pixels that a texture can make again (a deferred decode, or a maker it was given) can be dropped and come back
+    /// the same at their next use; once they were changed or handed out for writing they are the texture's own.
+    /// </summary>
+    [Theory]
+    [InlineData("defer", "", true)]
+    [InlineData("maker", "", true)]
+    [InlineData("defer", "set", false)]
+    [InlineData("maker", "fill", false)]
+    [InlineData("defer", "raw", false)]
+    [InlineData("plain", "", false)]
+    public void PixelsThatCanBeMadeAgainCanBeDropped(string origin, string change, bool dropped)
+    {
+        var colours = Enumerable.Range(0, 6).Select(i => new Color32((byte)(i * 40), 7, 9)).ToArray();
+        var made = 0;
+        Color32[] Make()
+        {
+            made++;
+            return (Color32[])colours.Clone();
+        }
+
+        var t = new Texture(3, 2);
+        switch (origin)
+        {
+            case "defer":
+                t.Defer(3, 2, TextureFormat.Rgba32, Make);
+                break;
+            case "maker":
+                t.Adopt(3, 2, TextureFormat.Rgba32, Make());
+                t.KeepMaker(Make);
+                break;
+        }
+
+        var before = t.GetPixels32();
+        switch (change)
+        {
+            case "set":
+                t.SetPixel32(0, 0, new Color32(1, 1, 1));
+                break;
+            case "fill":
+                t.Fill(new Color32(2, 2, 2));
+                break;
+            case "raw":
+                _ = t.GetRawPixels();
+                break;
+        }
+
+        var kept = t.GetPixels32();
+        var version = t.Version;
+        Assert.Equal(dropped, t.DropPixels());
+        Assert.Equal(!dropped, t.HasPixels);
+        Assert.Equal(kept, t.GetPixels32());
+        Assert.Equal(version, t.Version);
+        if (dropped)
+        {
+            Assert.Equal(before, kept);
+            Assert.Equal(2, made);
+        }
+    }
 }

@@ -1,6 +1,9 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
 using Pawtype.Engine.Diagnostics;
 using Pawtype.Engine.Hosting;
 using Pawtype.Platform.Notifications;
+using Pawtype.Platform.Processes;
 using Pawtype.Testing;
 
 namespace Pawtype.Platform.Tests.Notifications;
@@ -23,7 +26,7 @@ public sealed class DesktopNotificationsTests : IDisposable
         host.Dispose();
     }
 
-    private DesktopLocalNotifications Open(ScriptedRunner runner, Dictionary<string, string>? env = null) =>
+    private DesktopLocalNotifications Open(ICommandRunner runner, Dictionary<string, string>? env = null) =>
         new(host.DataPath, runner, name => env is not null && env.TryGetValue(name, out var v) ? v : null);
 
     private static LocalNotification Reminder(string body, DateTime at) => new() { Title = "Pawtype", Body = body, Group = "default_channel", DeliveryTime = at };
@@ -51,6 +54,95 @@ public sealed class DesktopNotificationsTests : IDisposable
 
         second.CancelAllPending();
         Assert.Empty(Open(runner).Pending);
+    }
+
+    /// <summary>A title and a body that look like options reach notify-send after its end of options, shown now or by a timer.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task TextsThatLookLikeOptionsComeAfterTheEndOfOptions(bool scheduler)
+    {
+        var runner = ScriptedRunner.Desktop(scheduler: scheduler);
+        var service = Open(runner);
+        service.Schedule(new LocalNotification { Title = "-u critical", Body = "--help", Group = "default_channel", DeliveryTime = Start.AddHours(1) });
+        await Settled(service);
+        service.DeliverDue(Start.AddHours(1));
+        await Settled(service);
+
+        var args = scheduler ? Assert.Single(runner.Of("systemd-run")) : Assert.Single(runner.Of("notify-send"));
+        var notify = scheduler ? args[(Array.IndexOf(args, "notify-send") + 1)..] : args;
+        Assert.Equal(["--", "-u critical", "--help"], notify[^3..]);
+        Assert.All(notify[..^3], a => Assert.StartsWith("--", a, StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// The real notify-send on a private session bus (with the notification server it starts on a private display):
+    /// the server is sent the title and the body as they are, and no option is taken from them.
+    /// </summary>
+    [SkippableFact]
+    public async Task TheRealNotifySendSendsATitleAndBodyThatStartWithADashAsText()
+    {
+        var missing = new[] { "dbus-daemon", "dbus-monitor", "notify-send" }.FirstOrDefault(t => PrivateDisplay.FindOnPath(t) is null);
+        Skip.If(missing is not null, $"{missing} is not installed, so notify-send cannot be tried on a private session bus.");
+        using var display = new PrivateDisplay(640, 480);
+        Skip.If(display.Unavailable is not null, display.Unavailable);
+
+        // Only notify-send on the path, so the reminder is shown at once and no timer of the user's is made.
+        var tools = Directory.CreateTempSubdirectory("pawtype-notify-path-");
+        Process? bus = null;
+        Process? monitor = null;
+        try
+        {
+            File.CreateSymbolicLink(Path.Combine(tools.FullName, "notify-send"), PrivateDisplay.FindOnPath("notify-send")!);
+            var busLines = new BlockingCollection<string>();
+            bus = StartTool("dbus-daemon", ["--session", "--nofork", "--print-address=1"], display, busLines);
+            var address = busLines.TryTake(out var a, TimeSpan.FromSeconds(20)) ? a.Trim() : null;
+            Skip.If(string.IsNullOrEmpty(address), "The private session bus did not start.");
+
+            var runner = new ProcessCommandRunner(environment: new Dictionary<string, string?>
+            {
+                ["PATH"] = tools.FullName,
+                ["DBUS_SESSION_BUS_ADDRESS"] = address,
+                ["DISPLAY"] = display.Name,
+            });
+            var probe = runner.Run("notify-send", ["--", "Pawtype", "probe"]);
+            Skip.If(!probe.Succeeded, "No notification server answered on the private session bus: " + probe.Error);
+
+            var seen = new BlockingCollection<string>();
+            monitor = StartTool("dbus-monitor", ["--address", address!, "interface='org.freedesktop.Notifications',member='Notify'"], display, seen);
+            Assert.NotNull(Next(seen, l => l.Contains("NameAcquired", StringComparison.Ordinal)));
+
+            var service = Open(runner);
+            service.Schedule(new LocalNotification { Title = "-u critical", Body = "--help", DeliveryTime = Start.AddHours(1) });
+            await Settled(service);
+            Assert.Equal(1, service.DeliverDue(Start.AddHours(1)));
+            await Settled(service);
+            Assert.DoesNotContain(log.Messages(LogLevel.Info), m => m.Contains("not shown", StringComparison.Ordinal));
+
+            Assert.NotNull(Next(seen, l => l.Contains("member=Notify", StringComparison.Ordinal)));
+            var texts = new List<string>();
+            while (texts.Count < 4 && Next(seen, l => l.TrimStart().StartsWith("string ", StringComparison.Ordinal)) is { } line)
+            {
+                texts.Add(line.Trim());
+            }
+
+            // The app's name, the icon (none), the title, the body.
+            Assert.Equal(["string \"Pawtype\"", "string \"\"", "string \"-u critical\"", "string \"--help\""], texts);
+        }
+        finally
+        {
+            foreach (var p in new[] { monitor, bus })
+            {
+                if (p is { HasExited: false })
+                {
+                    p.Kill(entireProcessTree: true);
+                }
+
+                p?.Dispose();
+            }
+
+            tools.Delete(recursive: true);
+        }
     }
 
     [Fact]
@@ -147,5 +239,43 @@ public sealed class DesktopNotificationsTests : IDisposable
         Open(runner).DismissAllDisplayed();
         Assert.True(log.Contains(LogLevel.Info, "none of the app's notifications is on show"));
         Assert.Equal(2, runner.Of("gdbus").Length);
+    }
+
+    private static string? Next(BlockingCollection<string> lines, Func<string, bool> match)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            if (lines.TryTake(out var line, TimeSpan.FromMilliseconds(200)) && match(line))
+            {
+                return line;
+            }
+        }
+
+        return null;
+    }
+
+    private static Process StartTool(string tool, IEnumerable<string> args, PrivateDisplay display, BlockingCollection<string> lines)
+    {
+        var info = new ProcessStartInfo(PrivateDisplay.FindOnPath(tool)!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args)
+        {
+            info.ArgumentList.Add(a);
+        }
+
+        display.ApplyTo(info);
+        var p = new Process { StartInfo = info };
+        p.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is not null)
+            {
+                lines.Add(e.Data);
+            }
+        };
+        p.ErrorDataReceived += (_, _) => { };
+        p.Start();
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        return p;
     }
 }

@@ -258,4 +258,15 @@ public sealed class HomeAndResultTests : ScreenTest
         Assert.True(trending.IsShowing);
         Assert.Null(Host.Runtime.FindFirst<SettingPanel>());
     }
+
+    /// <summary>A panel destroyed without its own hide (a scene change, a parent going) leaves the registry, so nothing keeps its pictures alive.</summary>
+    [Fact]
+    public void APanelDestroyedAnyWayLeavesTheRegistry()
+    {
+        var settings = Open<SettingPanel>();
+        Engine.Core.SceneObject.Destroy(settings.SceneObject);
+        Host.Step();
+        Assert.DoesNotContain(settings, ZorvPanel.Registered);
+        Assert.NotSame(settings, ZorvPanel.GetPanel<SettingPanel>());
+    }
 }

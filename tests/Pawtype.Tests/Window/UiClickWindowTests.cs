@@ -11,8 +11,11 @@ public sealed class UiClickWindowTests
 {
     private static readonly string AppDll = typeof(Program).Assembly.Location;
 
-    [SkippableFact]
-    public void AScriptedRealClickOnTheButtonFiresIt()
+    /// <summary>With a pause the press and the release land in frames of their own; without one, often in the same frame.</summary>
+    [SkippableTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AScriptedRealClickOnTheButtonFiresIt(bool pause)
     {
         var xdotool = PrivateDisplay.FindOnPath("xdotool");
         Skip.If(xdotool is null, "xdotool is not installed, so no real click can be sent to the window.");
@@ -30,8 +33,8 @@ public sealed class UiClickWindowTests
             var x = int.Parse(parts[1], CultureInfo.InvariantCulture);
             var y = int.Parse(parts[2], CultureInfo.InvariantCulture);
 
-            // The press and the release are a moment apart, so each lands in a frame of its own.
-            using var click = Start(xdotool!, ["search", "--sync", "--name", UiClickDemo.Title, "mousemove", "--window", "%1", $"{x}", $"{y}", "sleep", "0.3", "mousedown", "1", "sleep", "0.3", "mouseup", "1"], display);
+            string[] press = pause ? ["mousedown", "1", "sleep", "0.3", "mouseup", "1"] : ["click", "1"];
+            using var click = Start(xdotool!, ["search", "--sync", "--name", UiClickDemo.Title, "mousemove", "--window", "%1", $"{x}", $"{y}", "sleep", "0.3", .. press], display);
             Assert.True(click.WaitForExit(30_000), "xdotool did not finish.");
 
             Assert.NotNull(WaitFor(lines, l => l == "clicked", TimeSpan.FromSeconds(20)));

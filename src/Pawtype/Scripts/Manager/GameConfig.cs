@@ -193,7 +193,7 @@ public sealed class GameConfig : Singleton<GameConfig>
     public void DecodeIcons()
     {
         var pending = _iconWallPaper.Where(static t => !t.HasPixels).ToList();
-        Parallel.ForEach(pending, static t => _ = t.GetRawPixels());
+        Parallel.ForEach(pending, static t => t.Load());
         foreach (var icon in pending)
         {
             if (icon.DecodeError is { } error)
