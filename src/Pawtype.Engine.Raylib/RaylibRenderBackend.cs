@@ -27,7 +27,10 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly GpuTextures textures = new();
     private readonly Dictionary<(TextLayout Layout, int Bucket), TextEntry> texts = [];
     private readonly List<(TextLayout, int)> stale = [];
+    private readonly List<int> passStarts = [];
+    private Texture2D[] quadTextures = [];
     private RenderRecording? recording;
+    private Texture2D white;
     private int frame;
     private bool disposed;
 
@@ -42,8 +45,11 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         frame++;
         PrepareTextures(list);
-        foreach (var pass in list.Passes)
+        var passes = list.Passes;
+        for (var p = 0; p < passes.Count; p++)
         {
+            var pass = passes[p];
+
             // A pass that neither clears nor draws leaves its target as it is.
             var empty = pass.ClearColor is null && pass.Commands.Count == 0;
             if (pass.Target is { IsDisposed: false } target)
@@ -52,7 +58,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
                 {
                     var surface = GetSurface(target);
                     Raylib_cs.Raylib.BeginTextureMode(surface.Target);
-                    DrawPass(pass, flushed: true);
+                    DrawPass(pass, passStarts[p], flushed: true);
                     Raylib_cs.Raylib.EndTextureMode();
                 }
 
@@ -61,7 +67,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             else if (pass.Target is null && list.IncludesScreen && !empty)
             {
                 // Screen passes follow one another in the same batch; the window's end of frame draws it.
-                DrawPass(pass, flushed: false);
+                DrawPass(pass, passStarts[p], flushed: false);
             }
         }
 
@@ -70,8 +76,9 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             // Drawn once more, recorded: the GPU work of this frame as plain Raylib calls.
             rec.Begin(list);
             recording = rec;
-            foreach (var pass in list.Passes)
+            for (var p = 0; p < passes.Count; p++)
             {
+                var pass = passes[p];
                 if (pass.ClearColor is null && pass.Commands.Count == 0)
                 {
                     continue;
@@ -80,12 +87,12 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
                 if (pass.Target is { IsDisposed: false } target)
                 {
                     rec.BeginPass(GetSurface(target).Target, pass.ClearColor is { } c ? ToRl(c) : null);
-                    DrawPass(pass, flushed: true, draw: false);
+                    DrawPass(pass, passStarts[p], flushed: true, draw: false);
                 }
                 else if (pass.Target is null && list.IncludesScreen)
                 {
                     rec.BeginPass(null, pass.ClearColor is { } c ? ToRl(c) : null);
-                    DrawPass(pass, flushed: true, draw: false);
+                    DrawPass(pass, passStarts[p], flushed: true, draw: false);
                 }
             }
 
@@ -101,22 +108,40 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>
     /// Uploads and mipmaps what the frame's quads need before anything is cleared or drawn, as a plain Raylib program
     /// loads its textures before its loop: a mipmap chain made between a clear and the draws makes Mesa's software
-    /// rasteriser split the frame's work in two.
+    /// rasteriser split the frame's work in two. The copies found are kept for the draws, which then change nothing.
     /// </summary>
     private void PrepareTextures(RenderList list)
     {
-        foreach (var pass in list.Passes)
+        var passes = list.Passes;
+        passStarts.Clear();
+        var total = 0;
+        foreach (var pass in passes)
         {
+            passStarts.Add(total);
+            total += pass.Commands.Count;
+        }
+
+        if (quadTextures.Length < total)
+        {
+            quadTextures = new Texture2D[Math.Max(total, quadTextures.Length * 2)];
+        }
+
+        for (var p = 0; p < passes.Count; p++)
+        {
+            var pass = passes[p];
             if (pass.Target is { IsDisposed: true } || (pass.Target is null && !list.IncludesScreen))
             {
                 continue;
             }
 
-            foreach (ref readonly var cmd in CollectionsMarshal.AsSpan(pass.Commands))
+            var commands = CollectionsMarshal.AsSpan(pass.Commands);
+            var start = passStarts[p];
+            for (var i = 0; i < commands.Length; i++)
             {
+                ref readonly var cmd = ref commands[i];
                 if (cmd.Kind == DrawCommandKind.Quad && cmd.Texture is { } tex && cmd.Color.A > 0)
                 {
-                    textures.Get(tex, IsSmaller(cmd.Transform, cmd.Source), cmd.Sliced);
+                    quadTextures[start + i] = textures.Get(tex, IsSmaller(cmd.Transform, cmd.Source), cmd.Sliced);
                 }
             }
         }
@@ -260,7 +285,8 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         return (p, new Vector2(tu, tv));
     }
 
-    private void DrawPass(RenderPass pass, bool flushed, bool draw = true)
+    /// <summary>Draws a pass whose commands' textures <see cref="PrepareTextures"/> kept from <paramref name="first"/> on.</summary>
+    private void DrawPass(RenderPass pass, int first, bool flushed, bool draw = true)
     {
         if (pass.ClearColor is { } clear && draw)
         {
@@ -277,6 +303,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         SetBlending();
         var toDevice = new Matrix3x2(1, 0, 0, -1, 0, pass.Height);
         var commands = CollectionsMarshal.AsSpan(pass.Commands);
+        white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1 };
         var scissor = false;
         var scissorRect = default((int X, int Y, int W, int H));
         try
@@ -315,7 +342,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
                     scissor = false;
                 }
 
-                Draw(cmd, toDevice);
+                Draw(cmd, first + i, toDevice);
             }
         }
         finally
@@ -343,16 +370,15 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         }
     }
 
-    private void Draw(in DrawCommand cmd, Matrix3x2 toDevice)
+    private void Draw(in DrawCommand cmd, int index, Matrix3x2 toDevice)
     {
         switch (cmd.Kind)
         {
-            case DrawCommandKind.Quad when cmd.Texture is { } tex:
+            case DrawCommandKind.Quad when cmd.Texture is not null:
                 var m = cmd.Transform * toDevice;
-                Quad(textures.Get(tex, IsSmaller(cmd.Transform, cmd.Source), cmd.Sliced), cmd.Source, m, cmd.Color, cmd.FlipX, cmd.FlipY);
+                Quad(quadTextures[index], cmd.Source, m, cmd.Color, cmd.FlipX, cmd.FlipY);
                 break;
             case DrawCommandKind.FilledRect:
-                var white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1 };
                 Quad(white, new RectF(0, 0, 1, 1), cmd.Transform * toDevice, cmd.Color, false, false);
                 break;
             case DrawCommandKind.Text when cmd.Layout is { } layout:

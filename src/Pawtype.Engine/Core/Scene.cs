@@ -14,6 +14,9 @@ public sealed class Scene
 
     public IReadOnlyList<SceneObject> RootObjects => roots;
 
+    /// <summary>The root objects themselves, for walks over the whole scene that read them every frame.</summary>
+    internal List<SceneObject> RootList => roots;
+
     public bool IsLoaded { get; internal set; } = true;
 
     public override string ToString() => Name;

@@ -53,6 +53,9 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>The components themselves, for walks over the whole scene that read them every frame.</summary>
+    internal List<Component> ComponentList => components;
+
     internal Scene? OwnScene { get; set; }
 
     /// <summary>Makes a copy of a prefab; fails plainly when there is none to copy.</summary>

@@ -27,6 +27,9 @@ public class Transform : Component
 
     public IReadOnlyList<Transform> Children => children;
 
+    /// <summary>The children themselves, for walks over the whole scene that read them every frame.</summary>
+    internal List<Transform> ChildList => children;
+
     /// <summary>Goes up by one each time this transform's local values or anything above it change.</summary>
     public int Version { get; private set; }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Pawtype.Engine.Core;
 using Pawtype.Engine.Diagnostics;
 using Pawtype.Engine.Graphics;
@@ -236,7 +237,7 @@ public sealed class RenderListBuilder
         content.Reset(cam);
         if (!sorted)
         {
-            items.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Seq.CompareTo(b.Seq));
+            CollectionsMarshal.AsSpan(items).Sort();
         }
 
         pass.Commands.EnsureCapacity(items.Count);
@@ -269,12 +270,17 @@ public sealed class RenderListBuilder
     private void CollectRenderables(Runtime runtime)
     {
         renderables.Clear();
-        foreach (var scene in runtime.Scenes.LoadedScenes)
+
+        // The loaded scenes, in their order: the active scene, then the survivors.
+        WalkRoots(runtime.Scenes.ActiveScene.RootList);
+        WalkRoots(runtime.Scenes.Survivors.RootList);
+    }
+
+    private void WalkRoots(List<SceneObject> roots)
+    {
+        for (var i = 0; i < roots.Count; i++)
         {
-            foreach (var root in scene.RootObjects)
-            {
-                Walk(root);
-            }
+            Walk(roots[i]);
         }
     }
 
@@ -285,29 +291,36 @@ public sealed class RenderListBuilder
             return;
         }
 
-        var comps = o.Components;
+        // One look at each component: what the object draws is taken back when it turns out to be a render root.
+        var comps = o.ComponentList;
+        var mark = renderables.Count;
         for (var i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is IRenderRoot)
+            var c = comps[i];
+            if (c is SpriteRenderer sr)
             {
+                // Sealed, and no render root.
+                if (sr is { Enabled: true, Sprite: not null, IsLive: true })
+                {
+                    renderables.Add(new Renderable(o.Layer, sr.SortingOrder, sr));
+                }
+
+                continue;
+            }
+
+            if (c is TextLabel { Enabled: true, IsLive: true } tl && !string.IsNullOrEmpty(tl.Text))
+            {
+                renderables.Add(new Renderable(o.Layer, tl.SortingOrder, tl));
+            }
+
+            if (c is IRenderRoot)
+            {
+                renderables.RemoveRange(mark, renderables.Count - mark);
                 return;
             }
         }
 
-        for (var i = 0; i < comps.Count; i++)
-        {
-            switch (comps[i])
-            {
-                case SpriteRenderer { Enabled: true, Sprite: not null } sr when sr.IsLive:
-                    renderables.Add(new Renderable(o.Layer, sr.SortingOrder, sr));
-                    break;
-                case TextLabel { Enabled: true } tl when tl.IsLive && !string.IsNullOrEmpty(tl.Text):
-                    renderables.Add(new Renderable(o.Layer, tl.SortingOrder, tl));
-                    break;
-            }
-        }
-
-        var children = o.Transform.Children;
+        var children = o.Transform.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             Walk(children[i].SceneObject);
@@ -316,5 +329,9 @@ public sealed class RenderListBuilder
 
     private readonly record struct Renderable(int Layer, int Order, Component Component);
 
-    private readonly record struct Item(int Order, int Seq, Component? Component, int Contributed = -1);
+    /// <summary>A thing to draw, ordered by sorting order, then by when it was met (no two are equal).</summary>
+    private readonly record struct Item(int Order, int Seq, Component? Component, int Contributed = -1) : IComparable<Item>
+    {
+        public int CompareTo(Item other) => Order != other.Order ? Order.CompareTo(other.Order) : Seq.CompareTo(other.Seq);
+    }
 }
