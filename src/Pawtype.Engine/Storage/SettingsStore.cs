@@ -25,7 +25,7 @@ public sealed class SettingsStore
     private readonly Dictionary<string, Entry> values = new(StringComparer.Ordinal);
     private string? unreadable;
     private bool toldHeld;
-    private string? lastWriteError;
+    private (Type Kind, int Code)? lastWriteError;
 
     public SettingsStore(string filePath)
     {
@@ -191,9 +191,9 @@ public sealed class SettingsStore
         catch (Exception e)
         {
             // The same failure again (a read-only folder fails every change) is not repeated in the log.
-            if (e.Message != lastWriteError)
+            if (lastWriteError != (e.GetType(), e.HResult))
             {
-                lastWriteError = e.Message;
+                lastWriteError = (e.GetType(), e.HResult);
                 Log.Error($"Settings could not be saved to {FilePath}: {e.Message}");
             }
         }
