@@ -280,7 +280,7 @@ public sealed class BadInputAtStartTests : IDisposable
         else
         {
             Assert.False(saved);
-            Assert.Contains(log.Messages(LogLevel.Error), m => m.Contains("Read-only file system"));
+            Assert.Contains(log.Messages(LogLevel.Error), m => m.Contains("Read-only file system") && m.Contains("wallpaper"));
         }
 
         // What was there before is still there, untouched, but for the settings file the row lets change.
