@@ -144,4 +144,21 @@ public sealed class SettingsStoreTests : IDisposable
         store.SetInt("b", 1);
         Assert.Equal(1, new SettingsStore(FilePath).GetInt("b"));
     }
+
+    [Fact]
+    public void AFileTooLargeToHoldSettingsIsMovedAsideWithoutBeingRead()
+    {
+        // A sparse file: 2 GiB long, no disk taken, more than one read can hold.
+        using (var file = new FileStream(FilePath, FileMode.CreateNew))
+        {
+            file.SetLength(2L << 30);
+        }
+
+        using var capture = Log.Capture();
+        var store = new SettingsStore(FilePath);
+        Assert.Contains(capture.Messages(LogLevel.Error), m => m.Contains("too large"));
+        Assert.Single(Directory.GetFiles(folder, "settings.json.damaged-*"));
+        store.SetInt("n", 1);
+        Assert.Equal(1, new SettingsStore(FilePath).GetInt("n"));
+    }
 }
