@@ -84,4 +84,67 @@ public sealed class LoadingScreenTests : ScreenTest
         Assert.False(AppOpenAdManager.instance!.isStart);
         Assert.NotNull(AdsManager.instance);
     }
+
+    /// <summary>Remote timings out of range, fetched now or stored by an earlier run whose server is gone.</summary>
+    public static TheoryData<string, string, bool, double> WildTimings => new()
+    {
+        { "time_load_startapp", "100000", true, 30 },
+        { "time_load_startapp", "-100000", false, 0 },
+        { "ads_interval_android", "100000", false, 600 },
+        { "ads_interval_android", "-5", true, 0 },
+        { "collap_capping", "86400", true, 600 },
+        { "collap_capping", "-30", false, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(WildTimings))]
+    public void RemoteTimingsOutOfRangeAreHeldWithinTheirBoundsAndSaidOnce(string key, string value, bool stored, double seconds)
+    {
+        if (stored)
+        {
+            Host.Runtime.Settings.SetInt(key, int.Parse(value, System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        using var log = Engine.Diagnostics.Log.Capture();
+        Host.Runtime.Scenes.Load(LoadingScene.Name);
+        Host.Step();
+        Analytics.AnswerCheck(Platform.Analytics.DependencyStatus.Available);
+        if (stored)
+        {
+            Remote.FinishFetch(new(Platform.RemoteSettings.RemoteTaskState.Faulted, "no file"), Platform.RemoteSettings.RemoteFetchInfo.None with { LastFetchStatus = Platform.RemoteSettings.RemoteFetchStatus.Failure });
+        }
+        else
+        {
+            Remote.SucceedFetch(new Dictionary<string, string> { [key] = value });
+        }
+
+        // The loading screen's wait (from the next frame) and then one wait of each ad rule, measured on the clock.
+        var start = Host.Runtime.Time.TimeD;
+        Func<bool> waiting = () => Host.Runtime.Scenes.ActiveScene.Name == LoadingScene.Name;
+        if (key != "time_load_startapp")
+        {
+            Host.StepSeconds(10.2);
+            Assert.Equal(GameScene.Name, Host.Runtime.Scenes.ActiveScene.Name);
+            start = Host.Runtime.Time.TimeD;
+            if (key == "ads_interval_android")
+            {
+                AdsManager.instance!.SetAdsInterval();
+                waiting = () => !AdsManager.instance.doneAdsInterval;
+            }
+            else
+            {
+                GoogleMobileAdsManager.instance!.SetAdsIntervalCollap();
+                waiting = () => !GoogleMobileAdsManager.instance.doneAdsIntervalCollap;
+            }
+        }
+
+        while (waiting() && Host.Runtime.Time.TimeD - start < 100_000)
+        {
+            Host.StepBy(0.1);
+        }
+
+        Assert.InRange(Host.Runtime.Time.TimeD - start, seconds, seconds + 0.5);
+        var told = Assert.Single(log.Messages(Engine.Diagnostics.LogLevel.Warning), m => m.Contains($"\"{key}\" = {value}"));
+        Assert.Contains(seconds == 0 ? "lowest" : "highest", told);
+    }
 }

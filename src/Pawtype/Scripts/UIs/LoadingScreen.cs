@@ -7,8 +7,8 @@ namespace Pawtype;
 
 /// <summary>
 /// The first scene's one behaviour: loads the scene "Game" in the background with its activation held, holds the user
-/// for the remote start-up time plus 2 seconds (counted from one frame after the start) and until the load is ready,
-/// offers the app-open ad, and then lets "Game" activate, which unloads the loading scene.
+/// for the remote start-up time plus 2 seconds (counted from one frame after the start; 30 seconds at most) and until
+/// the load is ready, offers the app-open ad, and then lets "Game" activate, which unloads the loading scene.
 /// </summary>
 public class LoadingScreen : Behaviour
 {
@@ -37,7 +37,7 @@ public class LoadingScreen : Behaviour
                 case 1:
                     asyncOperation = EngineRuntime.Current.Scenes.LoadAsync(MainScene);
                     asyncOperation.AllowSceneActivation = false;
-                    owner.ActionWaitTime(ScreenServices.TimeLoadStartApp + 2, WaitForLoad);
+                    owner.ActionWaitTime(ScreenServices.TimeLoadStartApp + RemoteConfigControl.LoadingExtraSeconds, WaitForLoad);
                     return false;
                 default:
                     return false;

@@ -83,9 +83,9 @@ internal static class ScreenServices
         }
     }
 
-    /// <summary>Whole seconds the loading screen holds at least, read from the remote settings now.</summary>
+    /// <summary>The remote "time_load_startapp", read now within its bounds: the loading screen holds this plus 2 seconds.</summary>
     public static int TimeLoadStartApp =>
-        Present(RemoteConfigControl.instance, "RemoteConfigControl")?.time_load_startapp ?? RemoteConfigControl.DefaultTimeLoadStartApp;
+        Present(RemoteConfigControl.instance, "RemoteConfigControl")?.TimeLoadStartAppSeconds ?? RemoteConfigControl.DefaultTimeLoadStartApp;
 
     /// <summary>Opens a link through the system.</summary>
     public static void OpenURL(string url)

@@ -235,7 +235,7 @@ public partial class AdsManager : Behaviour
 
     private IEnumerator WaitEndAdsInterval()
     {
-        yield return Wait.RealSeconds(RemoteInt(r => r.ads_interval_android, RemoteConfigControl.DefaultAdsIntervalAndroid));
+        yield return Wait.RealSeconds(RemoteInt(r => r.AdsIntervalSeconds, RemoteConfigControl.DefaultAdsIntervalAndroid));
         doneAdsInterval = true;
     }
 

@@ -254,7 +254,7 @@ public class GoogleMobileAdsManager : Behaviour
 
     private IEnumerator WaitCollapCapping()
     {
-        yield return Wait.RealSeconds(AdsManager.RemoteInt(r => r.collap_capping, RemoteConfigControl.DefaultCollapCapping));
+        yield return Wait.RealSeconds(AdsManager.RemoteInt(r => r.CollapCappingSeconds, RemoteConfigControl.DefaultCollapCapping));
         doneAdsIntervalCollap = true;
     }
 

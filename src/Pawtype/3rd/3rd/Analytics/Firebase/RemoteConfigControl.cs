@@ -10,7 +10,9 @@ namespace Pawtype;
 /// Keeps the six remotely tunable settings. The fields start at their built-in values; when the back end is ready
 /// (<see cref="InitializeFirebase"/>) the stored copies are loaded and registered as defaults, fresh values are
 /// fetched and activated, read into the fields, stored again, and the collapsible-banner ad unit is handed to the
-/// direct ad-network manager. Readers take the fields of <see cref="instance"/> at the moment they need a value.
+/// direct ad-network manager. Readers take the fields of <see cref="instance"/> at the moment they need a value; the
+/// timings go through their bounded readers, so a wild value (fresh or stored from an earlier fetch) never holds the
+/// user for hours.
 /// </summary>
 public class RemoteConfigControl : Behaviour
 {
@@ -19,6 +21,15 @@ public class RemoteConfigControl : Behaviour
     public const int DefaultAdsIntervalAndroid = 25;
     public const int DefaultCollapOnOff = 1;
     public const int DefaultCollapCapping = 25;
+
+    /// <summary>The loading screen holds the user "time_load_startapp" plus this many seconds.</summary>
+    public const int LoadingExtraSeconds = 2;
+
+    /// <summary>The longest the loading screen holds the user in all, in seconds.</summary>
+    public const int MaxLoadingSeconds = 30;
+
+    /// <summary>The longest wait between interstitials and of the collapsible banner's capping, in seconds.</summary>
+    public const int MaxAdWaitSeconds = 600;
 
     public static RemoteConfigControl? instance;
 
@@ -42,10 +53,22 @@ public class RemoteConfigControl : Behaviour
 
     protected bool isFirebaseInitialized;
 
+    private readonly HashSet<(string Key, int Value)> toldBounded = [];
+
     /// <summary>The built-in collapsible-banner ad unit (an ad-account setting).</summary>
     public static string DefaultCollapKey => AdUnitSettings.Current.CollapsibleBannerAdUnitId;
 
     public bool IsFirebaseInitialized => isFirebaseInitialized;
+
+    /// <summary>"time_load_startapp" within -2 … 28, so that the whole loading wait lies within 0 … 30 seconds.</summary>
+    public int TimeLoadStartAppSeconds =>
+        Bounded("time_load_startapp", time_load_startapp, -LoadingExtraSeconds, MaxLoadingSeconds - LoadingExtraSeconds);
+
+    /// <summary>"ads_interval_android" within 0 … 600 seconds.</summary>
+    public int AdsIntervalSeconds => Bounded("ads_interval_android", ads_interval_android, 0, MaxAdWaitSeconds);
+
+    /// <summary>"collap_capping" within 0 … 600 seconds.</summary>
+    public int CollapCappingSeconds => Bounded("collap_capping", collap_capping, 0, MaxAdWaitSeconds);
 
     private static IRemoteSettingsBackend Backend => PlatformServices.Current.RemoteSettings;
 
@@ -163,5 +186,17 @@ public class RemoteConfigControl : Behaviour
         Store.SetInt("collap_on_off", collap_on_off);
         Store.SetInt("collap_capping", collap_capping);
         Store.SetString("collap_key", collap_key);
+    }
+
+    /// <summary>The value within its range; a value outside is logged once with the bound used instead.</summary>
+    private int Bounded(string key, int value, int lowest, int highest)
+    {
+        var used = Math.Clamp(value, lowest, highest);
+        if (used != value && toldBounded.Add((key, value)))
+        {
+            Log.Warning($"Remote setting \"{key}\" = {value} is out of range; {(value < lowest ? "the lowest" : "the highest")} allowed, {used}, is used.");
+        }
+
+        return used;
     }
 }
