@@ -165,7 +165,7 @@ public sealed class BadInputAtStartTests : IDisposable
                 // The collection decodes every listed icon before it shows them: none may be of the full size.
                 var icons = GameConfig.Instance.IconWallpaper;
                 Assert.All(icons, i => Assert.True(i.Width <= 4096 && i.Height <= 4096, $"icon {i.Name} is {i.Width} x {i.Height}"));
-                GameConfig.DecodeIcons(icons);
+                GameConfig.Instance.DecodeIcons();
             },
         },
         new("links at temporary names", (t, d) =>
@@ -177,6 +177,8 @@ public sealed class BadInputAtStartTests : IDisposable
             }
         })
         {
+            // A temporary name counts for numbering like any other entry, so the next picture is 0004.
+            NextPicture = "0004",
             Check = t =>
             {
                 Assert.Equal("not yours", File.ReadAllText(t.Outside));
@@ -284,9 +286,11 @@ public sealed class BadInputAtStartTests : IDisposable
         }
 
         // What was there before is still there, untouched, but for the settings file the row lets change.
+        // A leftover of a save that cannot be listed is set aside under its name with ".broken" added, whole.
         foreach (var (file, bytes) in before.Where(f => f.Key != Settings))
         {
-            Assert.Equal(bytes, File.ReadAllBytes(Path.Combine(Data, file)));
+            var path = Path.Combine(Data, file);
+            Assert.Equal(bytes, File.ReadAllBytes(File.Exists(path) ? path : path + GameConfig.SetAsideSuffix));
         }
 
         row.Check?.Invoke(this);
