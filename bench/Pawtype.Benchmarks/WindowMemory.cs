@@ -91,7 +91,7 @@ public static class WindowMemory
             var ended = clock.Elapsed;
             if (!File.Exists(shot) || last <= 0)
             {
-                why = $"the app showed no screen: {output.Result.Trim()} {err.Result.Trim()}";
+                why = $"the app showed no screen (exit code {p.ExitCode}): {output.Result.Trim()} {err.Result.Trim()}";
                 return null;
             }
 
