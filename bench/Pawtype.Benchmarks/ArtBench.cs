@@ -8,11 +8,15 @@ namespace Pawtype.Benchmarks;
 /// The art kit: a cold draw of every picture and sound into an empty cache (anchor: the same kit drawn in two
 /// passes, eager pictures then the wallpapers), and the warm start from the cache, in this process and in a fresh
 /// one (anchor: reading and inflating the same cache files alone, with no textures made); and the resident memory of
-/// the window app at its first screen beside a bare process that loads the same kit.
+/// the window app at the home screen of a returning user (and at a first run's first screen) beside a bare process
+/// that loads the same kit.
 /// </summary>
 public sealed class ArtBench : IBenchSuite
 {
     public string Name => "art";
+
+    /// <summary>Frames before the home screen's sample: the loading screen's 10 s and the walk home, then some 20 s at home, past the release of the earlier screens' pictures.</summary>
+    private const int HomeFrames = 2700;
 
     /// <summary>The fresh process's step: a warm start of the kit from <paramref name="root"/>.</summary>
     public static string WarmStart(string root)
@@ -80,15 +84,27 @@ public sealed class ArtBench : IBenchSuite
 
             var bare = FreshProcess.Median("art-rss", 3, warmRoot);
             var sizes = bare.Extra.Split(' ');
-            var window = WindowMemory.Measure(warmRoot, 900, out var why);
-            if (window is { } w)
+            var bareMiB = double.Parse(sizes[1], System.Globalization.CultureInfo.InvariantCulture);
+            const string HomeLabel = "window app's memory at the home screen";
+            var home = WindowMemory.Measure(warmRoot, HomeFrames, returningUser: true, out var why);
+            if (home is { } h)
             {
-                BenchRegistry.Report("window app's memory at its first screen: VmRSS, fresh", w.LastMiB, 300, "a bare process that loads the same art kit", double.Parse(sizes[1], System.Globalization.CultureInfo.InvariantCulture), "MiB");
-                Console.WriteLine($"  (peak {w.PeakMiB:F0} MiB; the kit's pixels read at start {sizes[3]} MiB; first run, so the first screen is the language list)");
+                BenchRegistry.Report(HomeLabel + ": VmRSS, returning user", h.LastMiB, 300, "a bare process that loads the same art kit", bareMiB, "MiB");
+                Console.WriteLine($"  (peak {h.PeakMiB:F0} MiB; home up {h.SecondsAtHome:F0} s before the sample; the kit's pixels read at start {sizes[3]} MiB; screenshot {h.Screenshot})");
             }
             else
             {
-                Console.WriteLine($"{"window app's memory at its first screen",-60} skipped: {why}");
+                Console.WriteLine($"{HomeLabel,-60} skipped: {why}");
+            }
+
+            var firstScreen = WindowMemory.Measure(warmRoot, 900, returningUser: false, out why);
+            if (firstScreen is { } f)
+            {
+                Console.WriteLine($"{"  first run's first screen (the language list): VmRSS",-60} {f.LastMiB,9:F1} MiB  ratio to the bare process {f.LastMiB / bareMiB:F2} (screenshot {f.Screenshot})");
+            }
+            else
+            {
+                Console.WriteLine($"{"  first run's first screen",-60} skipped: {why}");
             }
         }
         finally

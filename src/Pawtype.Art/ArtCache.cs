@@ -108,28 +108,7 @@ internal sealed class ArtCache
         {
             using var stream = new MemoryStream(bytes, false);
             using var r = new BinaryReader(stream);
-            if (r.ReadInt32() != Magic || r.ReadInt32() != FormatVersion || r.ReadString() != job.Name)
-            {
-                return null;
-            }
-
-            int w = r.ReadInt32(), h = r.ReadInt32();
-            var pivot = new Vector2(r.ReadSingle(), r.ReadSingle());
-            var border = new Vector4(r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle());
-            var shapes = new Vector2[r.ReadInt32()][];
-            for (var i = 0; i < shapes.Length; i++)
-            {
-                var pts = new Vector2[r.ReadInt32()];
-                for (var j = 0; j < pts.Length; j++)
-                {
-                    pts[j] = new Vector2(r.ReadSingle(), r.ReadSingle());
-                }
-
-                shapes[i] = pts;
-            }
-
-            int cx = r.ReadInt32(), cy = r.ReadInt32(), cw = r.ReadInt32(), ch = r.ReadInt32();
-            if (w != job.Width || h != job.Height || cx < 0 || cy < 0 || cx + cw > w || cy + ch > h || cw < 0 || ch < 0)
+            if (ReadHeader(r, job) is not var (w, h, pivot, border, shapes, cx, cy, cw, ch))
             {
                 return null;
             }
@@ -155,6 +134,127 @@ internal sealed class ArtCache
         {
             Log.Warning($"Art cache file {path} could not be read ({e.Message}); the picture is drawn again");
             return null;
+        }
+    }
+
+    /// <summary>
+    /// The cached picture at half its width and height, for a card that shows it small: each pixel made from a 2 × 2
+    /// block of the picture as the GPU makes the first smaller level of a mipmap chain, so that the card draws the
+    /// same as the whole picture drawn at half size or smaller; made from the file
+    /// two rows at a time, so that the whole picture is never in memory. None when the file is missing, from another
+    /// version, damaged or not of the job's size. Its texture makes its pixels again from the file when they were
+    /// dropped. The sprite has the picture's size in world units, pivot and shapes.
+    /// </summary>
+    public Sprite? TryReadHalved(ArtJob job)
+    {
+        var path = PathOf(job.Name);
+        try
+        {
+            using var file = File.OpenRead(path);
+            using var r = new BinaryReader(file, System.Text.Encoding.UTF8, true);
+            if (ReadHeader(r, job) is not var (w, h, pivot, border, shapes, cx, cy, cw, ch) || w < 2 || h < 2)
+            {
+                return null;
+            }
+
+            var start = file.Position;
+            var box = (cx, cy, cw, ch, w);
+            var texture = new Texture(w / 2, h / 2, TextureFormat.Rgba32, mipmaps: true) { Name = job.Name };
+            InflateHalved(file, texture.GetRawPixels(), box);
+            texture.Apply();
+            texture.KeepMaker(() =>
+            {
+                var again = new Color32[(w / 2) * (h / 2)];
+                using var f = File.OpenRead(path);
+                f.Position = start;
+                InflateHalved(f, again, box);
+                return again;
+            });
+
+            var pivotPx = new Vector2(pivot.X * w, pivot.Y * h);
+            var world = shapes.Select(poly => (IReadOnlyList<Vector2>)poly.Select(p => (p - pivotPx) / ArtKit.PixelsPerUnit).ToArray()).ToList();
+            return Sprite.Create(texture, new RectF(0, 0, w / 2, h / 2), pivot, ArtKit.PixelsPerUnit / 2, world, border / 2);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException)
+        {
+            Log.Warning($"Art cache file {path} could not be read ({e.Message}); the card is made from the whole picture");
+            return null;
+        }
+    }
+
+    /// <summary>The header of a cache file for <paramref name="job"/>: the picture's size, pivot, border, shapes and visible box; none when it is not that picture's.</summary>
+    private static (int W, int H, Vector2 Pivot, Vector4 Border, Vector2[][] Shapes, int Cx, int Cy, int Cw, int Ch)? ReadHeader(BinaryReader r, ArtJob job)
+    {
+        if (r.ReadInt32() != Magic || r.ReadInt32() != FormatVersion || r.ReadString() != job.Name)
+        {
+            return null;
+        }
+
+        int w = r.ReadInt32(), h = r.ReadInt32();
+        var pivot = new Vector2(r.ReadSingle(), r.ReadSingle());
+        var border = new Vector4(r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle());
+        var shapes = new Vector2[r.ReadInt32()][];
+        for (var i = 0; i < shapes.Length; i++)
+        {
+            var pts = new Vector2[r.ReadInt32()];
+            for (var j = 0; j < pts.Length; j++)
+            {
+                pts[j] = new Vector2(r.ReadSingle(), r.ReadSingle());
+            }
+
+            shapes[i] = pts;
+        }
+
+        int cx = r.ReadInt32(), cy = r.ReadInt32(), cw = r.ReadInt32(), ch = r.ReadInt32();
+        if (w != job.Width || h != job.Height || cx < 0 || cy < 0 || cx + cw > w || cy + ch > h || cw < 0 || ch < 0)
+        {
+            return null;
+        }
+
+        return (w, h, pivot, border, shapes, cx, cy, cw, ch);
+    }
+
+    /// <summary>
+    /// Inflates a picture w wide whose visible box is cw × ch at (cx, cy) from the top into <paramref name="dst"/>
+    /// at half size (w / 2 × h / 2 for the rows the caller sized it for): each channel of a pixel the rounded mean of
+    /// the two rounded means of its 2 × 2 block's rows (the rounding of the GL driver's own mipmaps, to the last
+    /// level); an odd last column or row is left out.
+    /// </summary>
+    private static void InflateHalved(Stream stream, Span<Color32> dst, (int Cx, int Cy, int Cw, int Ch, int W) box)
+    {
+        var (cx, cy, cw, ch, w) = box;
+        var hw = w / 2;
+        var hh = dst.Length / hw;
+        var rows = new byte[w * 8];
+        var half = MemoryMarshal.AsBytes(dst);
+        using var z = new DeflateStream(stream, CompressionMode.Decompress, true);
+        for (var oy = 0; oy < hh; oy++)
+        {
+            for (var k = 0; k < 2; k++)
+            {
+                var row = rows.AsSpan(k * w * 4, w * 4);
+                row.Clear();
+                var y = (oy * 2) + k;
+                if (y >= cy && y < cy + ch && cw > 0)
+                {
+                    z.ReadExactly(row.Slice(cx * 4, cw * 4));
+                }
+            }
+
+            var top = rows.AsSpan(0, w * 4);
+            var bottom = rows.AsSpan(w * 4, w * 4);
+            var output = half.Slice(oy * hw * 4, hw * 4);
+            for (var i = 0; i < output.Length; i++)
+            {
+                var x = ((i >> 2) * 8) + (i & 3);
+                var t = (top[x] + top[x + 4] + 1) >> 1;
+                var b = (bottom[x] + bottom[x + 4] + 1) >> 1;
+                output[i] = (byte)((t + b + 1) >> 1);
+            }
         }
     }
 

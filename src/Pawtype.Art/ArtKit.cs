@@ -25,6 +25,8 @@ public sealed class ArtKit
         Lists = lists;
         sounds = new(() => SoundSynth.LoadOrMake(cache.Folder));
         Ui = new InterfaceArt(lists[ArtLists.Interface]);
+        var themes = ArtCatalog.Lists[ArtLists.Themes];
+        ThemeCards = new PictureList<Sprite>(themes.Select((job, i) => (Func<Sprite>)(() => CardOf(job, i))).ToArray());
     }
 
     /// <summary>The folder the drawn pictures are kept in.</summary>
@@ -68,6 +70,13 @@ public sealed class ArtKit
 
     /// <summary>The eight theme pictures: 0 to 3 cats, 4 to 7 dogs; each sprite's name is its theme name.</summary>
     public IReadOnlyList<Sprite> Themes => Lists[ArtLists.Themes];
+
+    /// <summary>
+    /// The theme pictures at half size (540 × 960), same order, for the cards that show them small: drawn at the
+    /// window's usual size they look as the whole pictures do. Each is read from the cache on first use without
+    /// reading the whole picture; where the cache cannot give it, the card is the whole picture.
+    /// </summary>
+    public IReadOnlyList<Sprite> ThemeCards { get; }
 
     /// <summary>Plain white picture for a background that takes a colour.</summary>
     public Sprite WhiteBackground => Ui.WhiteBackground;
@@ -191,6 +200,18 @@ public sealed class ArtKit
         var music = Task.Run(() => _ = MusicWav);
         Parallel.ForEach(all, t => _ = t.l[t.i]);
         music.Wait();
+    }
+
+    /// <summary>The half-size card of theme <paramref name="index"/>; a theme not in the cache yet is drawn (and kept) first.</summary>
+    private Sprite CardOf(ArtJob job, int index)
+    {
+        if (cache.TryReadHalved(job) is { } card)
+        {
+            return card;
+        }
+
+        var whole = Themes[index];
+        return cache.TryReadHalved(job) ?? whole;
     }
 
     /// <summary>A picture that <see cref="Load"/> makes ready before it returns.</summary>

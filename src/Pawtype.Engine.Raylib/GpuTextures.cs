@@ -10,8 +10,8 @@ namespace Pawtype.Engine.Raylib;
 /// once it is drawn smaller than its source, and never when it is drawn as a sliced (9-slice) frame, whose
 /// stretched edges would take the colours of their neighbours from the smaller levels. Copies of textures that were
 /// collected, and copies not drawn for <see cref="IdleFrames"/> frames (the pictures of a screen that was closed or
-/// hidden), are released from time to time; such a texture also frees its own pixels where it can make them again,
-/// and is uploaded afresh when it is drawn again.
+/// hidden), are released from time to time, and such a texture is uploaded afresh when it is drawn again. A texture
+/// that can make its pixels again (read from the art cache) frees them once uploaded; they come back when read.
 /// A mipmap chain is drawn by the GPU level by level, each level a render target. Mesa's software rasteriser keeps
 /// the target of its last such pass marked as written to, and then flushes its whole batch of work each time that
 /// texture is bound; so every chain is followed by the chain of a tiny scratch texture, which is never drawn.
@@ -22,6 +22,9 @@ internal sealed unsafe class GpuTextures : IDisposable
     private readonly List<(WeakReference<Texture> Owner, Entry Entry)> all = [];
     private Texture2D scratch;
     private int frames;
+
+    /// <summary>Pixel memory let go since the last check in <see cref="EndFrame"/>.</summary>
+    private long dropped;
 
     /// <summary>Frames without a draw after which a copy is released (about ten seconds at 60 frames a second).</summary>
     public const int IdleFrames = 600;
@@ -57,6 +60,7 @@ internal sealed unsafe class GpuTextures : IDisposable
             table.Add(texture, e);
             all.Add((new WeakReference<Texture>(texture), e));
             Upload(texture, e);
+            LetPixelsGo(texture);
         }
         else if (e.Version != texture.Version || e.Filter != texture.FilterMode)
         {
@@ -65,6 +69,8 @@ internal sealed unsafe class GpuTextures : IDisposable
             {
                 EndMipmaps();
             }
+
+            LetPixelsGo(texture);
         }
 
         e.LastFrame = frames;
@@ -127,7 +133,6 @@ internal sealed unsafe class GpuTextures : IDisposable
         }
 
         var released = false;
-        long dropped = 0;
         for (var i = all.Count - 1; i >= 0; i--)
         {
             var (owner, e) = all[i];
@@ -143,16 +148,13 @@ internal sealed unsafe class GpuTextures : IDisposable
             if (alive)
             {
                 table.Remove(texture!);
-                var had = texture!.HasPixels;
-                if (texture.DropPixels() && had)
-                {
-                    dropped += (long)texture.PixelCount * 4;
-                }
+                LetPixelsGo(texture!);
             }
         }
 
         if (dropped >= DroppedBytesForCollection)
         {
+            dropped = 0;
             // The pixels let go are large arrays, which the collector would otherwise keep until much later.
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
         }
@@ -175,6 +177,16 @@ internal sealed unsafe class GpuTextures : IDisposable
         {
             Raylib_cs.Raylib.UnloadTexture(scratch);
             scratch = default;
+        }
+    }
+
+    /// <summary>Frees the pixels of a texture that can make them again (the GPU copy is all a draw needs), counting what was let go.</summary>
+    private void LetPixelsGo(Texture texture)
+    {
+        var had = texture.HasPixels;
+        if (texture.DropPixels() && had)
+        {
+            dropped += (long)texture.PixelCount * 4;
         }
     }
 

@@ -152,6 +152,41 @@ public sealed class ArtKitTests : IClassFixture<ArtKitFixture>
         Assert.Equal(pixels, picture.GetPixels32());
     }
 
+    /// <summary>
+    /// A theme's card is read from the cache without the whole picture, at half size, each pixel made from its
+    /// 2 × 2 block with the GL driver's rounding (each row's pair rounded, then the two rows), and reads the same
+    /// pixels again after letting them go.
+    /// </summary>
+    [Fact]
+    public void A_theme_card_is_the_theme_halved_as_the_gpu_halves_it()
+    {
+        var warm = ArtKit.Load(root);
+        var card = warm.ThemeCards[5].Texture;
+        Assert.False(warm.Lists[ArtLists.Themes].IsReady(5));
+        var whole = warm.Themes[5].Texture;
+        Assert.Equal((whole.Width / 2, whole.Height / 2), (card.Width, card.Height));
+        var big = whole.GetPixels32();
+        var small = card.GetPixels32();
+        static int Mean(int a, int b) => (a + b + 1) >> 1;
+        byte Expected(int x, int y, Func<Color32, byte> channel)
+        {
+            Color32 At(int dx, int dy) => big[(((2 * y) + dy) * whole.Width) + (2 * x) + dx];
+            return (byte)Mean(Mean(channel(At(0, 0)), channel(At(1, 0))), Mean(channel(At(0, 1)), channel(At(1, 1))));
+        }
+
+        for (var y = 0; y < card.Height; y += 7)
+        {
+            for (var x = 0; x < card.Width; x += 5)
+            {
+                var c = small[(y * card.Width) + x];
+                Assert.Equal((Expected(x, y, p => p.R), Expected(x, y, p => p.G), Expected(x, y, p => p.B), Expected(x, y, p => p.A)), (c.R, c.G, c.B, c.A));
+            }
+        }
+
+        Assert.True(card.DropPixels());
+        Assert.Equal(small, card.GetPixels32());
+    }
+
     [Fact]
     public void A_damaged_cache_file_is_drawn_again()
     {

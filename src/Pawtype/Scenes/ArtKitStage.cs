@@ -49,6 +49,7 @@ public static class ArtKitStage
         config.SpriteDogToys = kit.DogToys;
         config.SpriteCountries = kit.Flags;
         config.SpriteTrendingsCats = kit.Themes;
+        config.SpriteTrendingCards = kit.ThemeCards;
         config.AmountHeartTrending = [1280, 964, 2310, 757, 1893, 1102, 2047, 688];
         config.CatBodyPoseTemplates = kit.CatPoses.Select(p => StageTemplates.Body(ToBodyPose(p))).ToList();
         config.DogBodyPoseTemplates = kit.DogPoses.Select(p => StageTemplates.Body(ToBodyPose(p))).ToList();

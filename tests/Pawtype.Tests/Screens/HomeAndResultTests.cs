@@ -1,3 +1,4 @@
+using Pawtype.Art;
 using Pawtype.Engine.Diagnostics;
 using Pawtype.Engine.Graphics;
 using Pawtype.Platform.Mediation;
@@ -37,20 +38,27 @@ public sealed class HomeAndResultTests : ScreenTest
         Assert.Equal(title, trending.txtTitle.Text);
         var first = theme * 4;
         Assert.Equal([first, first + 1, first + 2, first + 3], trending.elements.Select(e => e.Id));
-        Assert.All(trending.elements, e => Assert.Same(Config.SpriteTrendingsCats[e.Id], e.imgPlanet.Sprite));
+        Assert.All(trending.elements, e => Assert.Same(Config.SpriteTrendingCards[e.Id], e.imgPlanet.Sprite));
+        Assert.All(trending.elements, e => Assert.Same(Config.SpriteTrendingsCats[e.Id], e.Sprite));
     }
 
     [Fact]
     public void TheStripAlternatesCatAndDogPicturesAndOpensOneAsAReadyMadeWallpaper()
     {
+        // The whole pictures are read only when one is chosen; the strip shows their small copies.
+        var whole = Config.SpriteTrendingsCats;
+        var pictures = new PictureList<Sprite>(whole.Select(s => (Func<Sprite>)(() => s)).ToArray());
+        Config.SpriteTrendingsCats = pictures;
         var home = Home();
-        Assert.Equal([0, 4, 1, 5, 2, 6, 3, 7], home.trendImages.Select(e => Config.SpriteTrendingsCats.ToList().IndexOf(e.Sprite!)));
+        Assert.Equal([0, 4, 1, 5, 2, 6, 3, 7], home.trendImages.Select(e => Config.SpriteTrendingCards.ToList().IndexOf(e.imgPlanet.Sprite!)));
+        Assert.All(Enumerable.Range(0, pictures.Count), i => Assert.False(pictures.IsReady(i)));
 
         home.trendImages[1].btnClick.Press();
         Settle();
         var result = Showing<ResultPanel>();
         Assert.Equal(2, result.ResultType);
-        Assert.Same(Config.SpriteTrendingsCats[4].Texture, result.TargetTexture);
+        Assert.Same(whole[4].Texture, result.TargetTexture);
+        Assert.Equal([4], Enumerable.Range(0, pictures.Count).Where(pictures.IsReady));
         Assert.Equal(1, Manager.CurrentTheme);
         Assert.Equal("theme_home_select", Analytics.Names.Last());
     }

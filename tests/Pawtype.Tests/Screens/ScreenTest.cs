@@ -73,6 +73,7 @@ public abstract class ScreenTest : EditorTest
         Config.SpriteTags = Pictures("tag", 16, 50, 20);
         Config.SpriteCountries = Pictures("flag", 13, 24, 16);
         Config.SpriteTrendingsCats = Pictures("theme", 8, 27, 48);
+        Config.SpriteTrendingCards = Pictures("theme_card", 8, 13, 24);
     }
 
     protected RecordingAnalyticsBackend Analytics { get; } = new();

@@ -40,6 +40,9 @@ public sealed class GameConfig : Singleton<GameConfig>
     public IReadOnlyList<Sprite> SpriteDogToys = [];
     public IReadOnlyList<Sprite> SpriteCountries = [];
     public IReadOnlyList<Sprite> SpriteTrendingsCats = [];
+
+    /// <summary>Smaller copies of <see cref="SpriteTrendingsCats"/>, same order, for the cards that show them; none where there are none.</summary>
+    public IReadOnlyList<Sprite> SpriteTrendingCards = [];
     public List<int> AmountHeartTrending = [];
     public List<Prefab<BodyItemDecoration>> CatBodyPoseTemplates = [];
     public List<Prefab<BodyItemDecoration>> DogBodyPoseTemplates = [];

@@ -9,6 +9,7 @@ namespace Pawtype;
 /// A theme picture, in the home strip (placement 0) or in the trending panel (placement 1). A tap passes the
 /// "select_item" ad point; then a trending element enters the editor through the tutorial, and a home-strip element
 /// opens its picture as a ready-made wallpaper in the result panel and sets the pet by its position in the strip.
+/// A card may show a smaller copy of the picture; the whole picture is then read only when it is chosen.
 /// </summary>
 public class TrendingElementUI : Behaviour
 {
@@ -17,11 +18,14 @@ public class TrendingElementUI : Behaviour
     private string _name = string.Empty;
     private int _id;
     private Sprite? _sprite;
+    private IReadOnlyList<Sprite>? _pictures;
+    private int _index;
     private int _placement;
 
     public int Id => _id;
 
-    public Sprite? Sprite => _sprite;
+    /// <summary>The whole picture this card stands for (read now when it was set up from a list and not read yet).</summary>
+    public Sprite? Sprite => _sprite ?? (_pictures is { } pictures ? pictures[_index] : null);
 
     public int Placement => _placement;
 
@@ -29,6 +33,22 @@ public class TrendingElementUI : Behaviour
     {
         imgPlanet.Sprite = spr;
         _sprite = spr;
+        _pictures = null;
+        _id = id;
+        _placement = place;
+        _name = string.Empty;
+    }
+
+    /// <summary>
+    /// Shows picture <paramref name="index"/> of <paramref name="pictures"/> by its smaller copy in
+    /// <paramref name="cards"/> (the picture itself where there is none); the whole picture is read when it is chosen.
+    /// </summary>
+    public void Setup(int id, IReadOnlyList<Sprite> pictures, IReadOnlyList<Sprite> cards, int index, int place)
+    {
+        imgPlanet.Sprite = index < cards.Count ? cards[index] : pictures[index];
+        _sprite = null;
+        _pictures = pictures;
+        _index = index;
         _id = id;
         _placement = place;
         _name = string.Empty;
@@ -38,7 +58,8 @@ public class TrendingElementUI : Behaviour
 
     private void OnSelected()
     {
-        var themeName = _sprite?.Name ?? string.Empty;
+        // The card has its picture's name, so a theme of the trending panel is named without reading the whole picture.
+        var themeName = (_sprite ?? imgPlanet.Sprite)?.Name ?? string.Empty;
         if (_placement != 0)
         {
             ScreenServices.LogThemeTrendingSelectEvent(themeName);
@@ -51,7 +72,7 @@ public class TrendingElementUI : Behaviour
 
         ScreenServices.LogThemeHomeSelectEvent(themeName);
         ScreenServices.ShowMRECsBottom(true);
-        ZorvPanel.GetPanel<ResultPanel>().Show(2, _sprite!, _name);
+        ZorvPanel.GetPanel<ResultPanel>().Show(2, Sprite!, _name);
         if (_id.IsOneOf(0, 2, 4, 6))
         {
             GameManager.Instance.CurrentTheme = 0;

@@ -87,9 +87,10 @@ public class HomePanel : ZorvPanel
         btnSound.OnClick.AddListener(OnSoundButton);
 
         var pictures = GameConfig.Instance.SpriteTrendingsCats;
+        var cards = GameConfig.Instance.SpriteTrendingCards;
         for (var i = 0; i < pictures.Count && i < StripOrder.Length && i < trendImages.Count; i++)
         {
-            trendImages[i].Setup(i, pictures[StripOrder[i]], 0);
+            trendImages[i].Setup(i, pictures, cards, StripOrder[i], 0);
         }
     }
 }

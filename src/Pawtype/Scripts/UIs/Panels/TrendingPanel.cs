@@ -30,7 +30,7 @@ public class TrendingPanel : ZorvPanel
         {
             if (id % 4 < elements.Count)
             {
-                elements[id % 4].Setup(id, pictures[id], 1);
+                elements[id % 4].Setup(id, pictures, GameConfig.Instance.SpriteTrendingCards, id, 1);
             }
         }
     }
