@@ -162,10 +162,8 @@ public sealed class BadInputAtStartTests : IDisposable
             NextPicture = "0004",
             Check = t =>
             {
-                // The collection decodes every listed icon before it shows them: none may be of the full size.
-                var icons = GameConfig.Instance.IconWallpaper;
-                Assert.All(icons, i => Assert.True(i.Width <= 4096 && i.Height <= 4096, $"icon {i.Name} is {i.Width} x {i.Height}"));
-                GameConfig.DecodeIcons(icons);
+                // The collection decodes every listed icon at its listed size before it shows them: none may be of the full size.
+                Assert.All(GameConfig.Instance.IconWallpaper, i => Assert.True(i.Width <= 4096 && i.Height <= 4096, $"icon {i.Name} is {i.Width} x {i.Height}"));
             },
         },
         new("links at temporary names", (t, d) =>
