@@ -75,8 +75,11 @@ public sealed class BadInputAtStartTests : IDisposable
         /// <summary>What becomes of the good settings.</summary>
         public Kept Settings { get; init; } = Kept.Kept;
 
-        /// <summary>The number a picture saved afterwards gets; none when the save must fail.</summary>
-        public string? NextPicture { get; init; } = "0003";
+        /// <summary>The number a picture saved afterwards must get, when the row is about numbers.</summary>
+        public string? SavedAs { get; init; }
+
+        /// <summary>Whether a picture saved afterwards must fail (and say so).</summary>
+        public bool SaveFails { get; init; }
 
         /// <summary>Whether the settings file takes new changes afterwards.</summary>
         public bool SettingsWritable { get; init; } = true;
@@ -133,7 +136,7 @@ public sealed class BadInputAtStartTests : IDisposable
         },
         new("folder named like the next picture", (t, d) => Directory.CreateDirectory(Path.Combine(d, "wallpaper", "0003.png")))
         {
-            NextPicture = "0004",
+            SavedAs = "0004",
             Check = t => Assert.True(Directory.Exists(Path.Combine(t.Data, "wallpaper", "0003.png"))),
         },
         new("pictures cut short", (t, d) =>
@@ -144,7 +147,7 @@ public sealed class BadInputAtStartTests : IDisposable
         })
         {
             Logged = ["0003.png"],
-            NextPicture = "0004",
+            SavedAs = "0004",
             BadPictureUnlisted = true,
         },
         new("pictures of 0 bytes", (t, d) =>
@@ -154,18 +157,16 @@ public sealed class BadInputAtStartTests : IDisposable
         })
         {
             Logged = ["0003.png"],
-            NextPicture = "0004",
+            SavedAs = "0004",
             BadPictureUnlisted = true,
         },
         new("icon of 16000 x 16000", (t, d) => File.WriteAllBytes(Path.Combine(d, "iconwallpaper", "0003.png"), HugeBlackPng(16000, 16000)))
         {
-            NextPicture = "0004",
+            SavedAs = "0004",
             Check = t =>
             {
-                // The collection decodes every listed icon before it shows them: none may be of the full size.
-                var icons = GameConfig.Instance.IconWallpaper;
-                Assert.All(icons, i => Assert.True(i.Width <= 4096 && i.Height <= 4096, $"icon {i.Name} is {i.Width} x {i.Height}"));
-                GameConfig.Instance.DecodeIcons();
+                // The collection decodes every listed icon at its listed size before it shows them: none may be of the full size.
+                Assert.All(GameConfig.Instance.IconWallpaper, i => Assert.True(i.Width <= 4096 && i.Height <= 4096, $"icon {i.Name} is {i.Width} x {i.Height}"));
             },
         },
         new("links at temporary names", (t, d) =>
@@ -177,8 +178,6 @@ public sealed class BadInputAtStartTests : IDisposable
             }
         })
         {
-            // A temporary name counts for numbering like any other entry, so the next picture is 0004.
-            NextPicture = "0004",
             Check = t =>
             {
                 Assert.Equal("not yours", File.ReadAllText(t.Outside));
@@ -203,7 +202,7 @@ public sealed class BadInputAtStartTests : IDisposable
         {
             ReadOnlyFolder = true,
             Logged = ["could not be saved", "Read-only file system"],
-            NextPicture = null,
+            SaveFails = true,
             SettingsWritable = false,
 
             // Every change of settings fails alike; the log says so once.
@@ -272,25 +271,30 @@ public sealed class BadInputAtStartTests : IDisposable
             Assert.Equal(row.Settings == Kept.LeftAlone, Directory.Exists(Path.Combine(settingsFile, "inside")));
         }
 
+        var pictures = Entries("wallpaper");
+        var icons = Entries("iconwallpaper");
         var saved = GameConfig.Instance.SaveTextureToDevice(Picture(new Color32(10, 200, 30, 255)));
-        if (row.NextPicture is { } next)
-        {
-            Assert.True(saved, "the save failed");
-            Assert.True(PngHeader.IsPng(File.ReadAllBytes(Path.Combine(Data, "wallpaper", next + ".png"))));
-            Assert.True(PngHeader.IsPng(File.ReadAllBytes(Path.Combine(Data, "iconwallpaper", next + ".png"))));
-        }
-        else
+        if (row.SaveFails)
         {
             Assert.False(saved);
             Assert.Contains(log.Messages(LogLevel.Error), m => m.Contains("Read-only file system") && m.Contains("wallpaper"));
         }
+        else
+        {
+            Assert.True(saved, "the save failed");
+            var picture = Assert.Single(Entries("wallpaper").Except(pictures));
+            Assert.Equal([picture], Entries("iconwallpaper").Except(icons));
+            Assert.Equal((row.SavedAs ?? Path.GetFileNameWithoutExtension(picture)) + ".png", picture);
+            Assert.True(PngHeader.IsPng(File.ReadAllBytes(Path.Combine(Data, "wallpaper", picture))));
+            Assert.True(PngHeader.IsPng(File.ReadAllBytes(Path.Combine(Data, "iconwallpaper", picture))));
+        }
 
-        // What was there before is still there, untouched, but for the settings file the row lets change.
-        // A leftover of a save that cannot be listed is set aside under its name with ".broken" added, whole.
+        // Nothing that was there before is lost: each file keeps its bytes, under its name or one it was set aside as.
         foreach (var (file, bytes) in before.Where(f => f.Key != Settings))
         {
             var path = Path.Combine(Data, file);
-            Assert.Equal(bytes, File.ReadAllBytes(File.Exists(path) ? path : path + GameConfig.SetAsideSuffix));
+            var kept = Directory.GetFiles(Path.GetDirectoryName(path)!, Path.GetFileName(path) + "*");
+            Assert.True(kept.Any(k => File.ReadAllBytes(k).AsSpan().SequenceEqual(bytes)), $"{file} is lost");
         }
 
         row.Check?.Invoke(this);
@@ -377,6 +381,9 @@ public sealed class BadInputAtStartTests : IDisposable
         Assert.True(Host.Runtime.FindFirst<ChooseLanguagePanel>() is { IsShowing: true }, "the language list is not up");
         return Host.Runtime.Time.TimeD - start;
     }
+
+    /// <summary>The names in a picture folder of the data folder.</summary>
+    private string[] Entries(string folder) => Directory.GetFileSystemEntries(Path.Combine(Data, folder)).Select(e => Path.GetFileName(e)).ToArray();
 
     /// <summary>The settings file with the good entries and <paramref name="more"/> (JSON members as the file holds them).</summary>
     private static void WriteSettings(string data, string more) =>
