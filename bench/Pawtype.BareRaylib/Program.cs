@@ -30,16 +30,21 @@ public static unsafe class Program
     {
         if (args.Length < 1)
         {
-            Console.Error.WriteLine("usage: Pawtype.BareRaylib FRAME-FILE [--frames N]");
+            Console.Error.WriteLine("usage: Pawtype.BareRaylib FRAME-FILE [--frames N] [--warmup W]");
             return 64;
         }
 
         var frames = 400;
+        var warmup = 10;
         for (var i = 1; i + 1 < args.Length; i++)
         {
             if (args[i] == "--frames")
             {
                 frames = int.Parse(args[++i], CultureInfo.InvariantCulture);
+            }
+            else if (args[i] == "--warmup")
+            {
+                warmup = int.Parse(args[++i], CultureInfo.InvariantCulture);
             }
         }
 
@@ -168,8 +173,8 @@ public static unsafe class Program
 
         Raylib.CloseWindow();
 
-        // The app's report: the first frames (uploads) left out.
-        var kept = times.Skip(10).Order().ToArray();
+        // The app's report: the first frames (uploads, the JIT's tiering) left out.
+        var kept = times.Skip(warmup).Order().ToArray();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames {kept.Length} median {kept[kept.Length / 2]:F3} ms p90 {kept[(int)(kept.Length * 0.9)]:F3} ms"));
         return 0;
     }

@@ -14,12 +14,15 @@ namespace Pawtype.Benchmarks;
 /// <summary>
 /// The window's frame under Xvfb against its floor: the app and the bare Raylib program (bench/Pawtype.BareRaylib),
 /// which draws a frame the app recorded (PAWTYPE_RENDER_DUMP) with nothing else, run in turn, pair by pair, each
-/// printing the median of its frame times. Cases: the Demo scene with 200 and 1,000 turning sprites, and the
+/// printing the median of its frame times once warmed up: both leave the same first frames out (about three seconds'
+/// worth, by which time the JIT has tiered the app's per-frame code up; a user meets those frames, the first ones are
+/// part of the start). Cases: the Demo scene with 200 and 1,000 turning sprites, and the
 /// editor's stage with a 15-letter word typed (15 items). Also the engine's tick of that editor, its render list built but not drawn.
 /// </summary>
 public sealed partial class FrameBench : IBenchSuite
 {
     private const int DefaultPairs = 5;
+    /// <summary>Frames measured per run, after each case's warm-up.</summary>
     private const int Frames = 400;
     private const string Word = "CATSPAWFRIENDLY";
 
@@ -47,9 +50,9 @@ public sealed partial class FrameBench : IBenchSuite
         Directory.CreateDirectory(dir);
         try
         {
-            Compare(xvfb, dir, "window frame, Demo, 200 sprites + text, 540x960", ["--scene", "Demo", "--sprites", "200"]);
-            Compare(xvfb, dir, "window frame, Demo, 1,000 sprites + text, 540x960", ["--scene", "Demo", "--sprites", "1000"]);
-            var bare = Compare(xvfb, dir, $"window frame, editor, {Word.Length} items typed, 540x960", ["--scene", "Game", "--type", Word]);
+            Compare(xvfb, dir, "window frame, Demo, 200 sprites + text, 540x960", 800, ["--scene", "Demo", "--sprites", "200"]);
+            Compare(xvfb, dir, "window frame, Demo, 1,000 sprites + text, 540x960", 300, ["--scene", "Demo", "--sprites", "1000"]);
+            var bare = Compare(xvfb, dir, $"window frame, editor, {Word.Length} items typed, 540x960", 2500, ["--scene", "Game", "--type", Word]);
             var anchor = double.IsNaN(bare) ? string.Empty : $"  bare editor frame {bare:F3} ms, ratio {tick / bare:F3}";
             Console.WriteLine($"{"engine tick, editor with 15 items (headless, list not drawn)",-60} median {tick,9:F3} ms{anchor}  target <= 0.5 ms: {(tick <= 0.5 ? "met" : "MISSED")}");
             Console.WriteLine(allocations);
@@ -113,7 +116,7 @@ public sealed partial class FrameBench : IBenchSuite
     }
 
     /// <summary>Records the case's frame, then runs app and bare program in turn; prints both medians and the ratios. Returns the bare median.</summary>
-    private static double Compare(string xvfb, string dir, string label, string[] appArgs)
+    private static double Compare(string xvfb, string dir, string label, int warmup, string[] appArgs)
     {
         var app = typeof(Pawtype.Program).Assembly.Location;
         var bareDll = typeof(Pawtype.BareRaylib.Program).Assembly.Location;
@@ -131,8 +134,10 @@ public sealed partial class FrameBench : IBenchSuite
         var ratios = new List<double>();
         for (var i = 0; i < Pairs; i++)
         {
-            var a = Run(xvfb, [app, .. appArgs, "--bench-frames", Frames.ToString(CultureInfo.InvariantCulture)], dir, null);
-            var b = Run(xvfb, [bareDll, frame, "--frames", Frames.ToString(CultureInfo.InvariantCulture)], dir, null);
+            var total = (warmup + Frames).ToString(CultureInfo.InvariantCulture);
+            var skip = warmup.ToString(CultureInfo.InvariantCulture);
+            var a = Run(xvfb, [app, .. appArgs, "--bench-frames", total, "--bench-warmup", skip], dir, null);
+            var b = Run(xvfb, [bareDll, frame, "--frames", total, "--warmup", skip], dir, null);
             if (double.IsNaN(a.Median) || double.IsNaN(b.Median))
             {
                 Console.WriteLine($"{label,-60} failed: {(double.IsNaN(a.Median) ? a.Output : b.Output)}");
@@ -148,7 +153,7 @@ public sealed partial class FrameBench : IBenchSuite
         bares.Sort();
         ratios.Sort();
         var r = ratios[ratios.Count / 2];
-        Console.WriteLine($"{label,-60} app median {apps[Pairs / 2],7:F3} ms  bare {bares[Pairs / 2],7:F3} ms  ({quads} quads, {Pairs} pairs)");
+        Console.WriteLine($"{label,-60} app median {apps[Pairs / 2],7:F3} ms  bare {bares[Pairs / 2],7:F3} ms  ({quads} quads, {Pairs} pairs, {Frames} frames after {warmup} warm-up frames)");
         Console.WriteLine($"{"  app / bare",-60} min {ratios[0]:F3}  median {r:F3}  max {ratios[^1]:F3}  target <= 1.1: {(r <= 1.1 ? "met" : "MISSED")}");
         return bares[Pairs / 2];
     }

@@ -16,6 +16,7 @@ public sealed record AppOptions
           --screenshot FILE     save the window's picture as PNG after --frames frames, then quit
           --frames N            frames to draw before the screenshot (1 by default)
           --bench-frames N      draw N frames as fast as possible and print the frame times
+          --bench-warmup W      leave the first W of those frames out of the report (10 by default)
           --sprites M           extra sprites for the drawing demo's benchmark
           --demo ui-click       a bare window with one button, for the window checks
           --write-icon FILE     write the app's icon as PNG and quit (--icon-size N, 256 by default)
@@ -39,6 +40,9 @@ public sealed record AppOptions
 
     /// <summary>Frames to draw as fast as possible, printing their times; none for an ordinary run.</summary>
     public int? BenchFrames { get; init; }
+
+    /// <summary>Frames at the start of a benchmark run left out of its report (uploads, first layout, the JIT's tiering).</summary>
+    public int BenchWarmup { get; init; } = 10;
 
     /// <summary>Extra sprites for the drawing demo.</summary>
     public int ExtraSprites { get; init; }
@@ -74,6 +78,7 @@ public sealed record AppOptions
                     "--screenshot" => o with { ScreenshotPath = Next() },
                     "--frames" => o with { ScreenshotFrames = Number(Next()) },
                     "--bench-frames" => o with { BenchFrames = Number(Next()) },
+                    "--bench-warmup" => o with { BenchWarmup = Number(Next()) },
                     "--demo" => o with { Demo = Next() },
                     "--sprites" => o with { ExtraSprites = Number(Next()) },
                     "--scene" => o with { Scene = Next() },

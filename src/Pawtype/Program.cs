@@ -93,10 +93,10 @@ public static class Program
         }
 
         var code = host.Run();
-        if (parsed.BenchFrames is not null && host.FrameMilliseconds.Count > 10)
+        if (parsed.BenchFrames is not null && host.FrameMilliseconds.Count > parsed.BenchWarmup)
         {
-            // Skip the first frames (uploads, first layout), then report.
-            var times = host.FrameMilliseconds.Skip(10).Order().ToArray();
+            // Skip the first frames (uploads, first layout, the JIT's tiering), then report.
+            var times = host.FrameMilliseconds.Skip(parsed.BenchWarmup).Order().ToArray();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames {times.Length} median {times[times.Length / 2]:F3} ms p90 {times[(int)(times.Length * 0.9)]:F3} ms"));
         }
 
