@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Pawtype.Engine.Core;
 using Pawtype.Engine.Diagnostics;
 using Pawtype.Engine.Graphics;
@@ -251,18 +252,20 @@ public static class ImageConversion
     private static Color32[] Scale(Color32[] pixels, int width, int height, int toWidth, int toHeight)
     {
         var result = new Color32[toWidth * toHeight];
-        unsafe
-        {
-            fixed (Color32* ps = pixels)
-            fixed (Color32* pd = result)
-            {
-                using var src = new SKPixmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul), (IntPtr)ps, width * 4);
-                using var dst = new SKPixmap(new SKImageInfo(toWidth, toHeight, SKColorType.Rgba8888, SKAlphaType.Unpremul), (IntPtr)pd, toWidth * 4);
-                src.ScalePixels(dst, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None));
-            }
-        }
-
+        ScalePixels(MemoryMarshal.AsBytes(pixels.AsSpan()), width, height, MemoryMarshal.AsBytes(result.AsSpan()), toWidth, toHeight);
         return result;
+    }
+
+    /// <summary>Scales straight RGBA bytes (top row first) of one size bilinearly into those of another.</summary>
+    private static unsafe void ScalePixels(ReadOnlySpan<byte> source, int width, int height, Span<byte> destination, int toWidth, int toHeight)
+    {
+        fixed (byte* ps = source)
+        fixed (byte* pd = destination)
+        {
+            using var src = new SKPixmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul), (IntPtr)ps, width * 4);
+            using var dst = new SKPixmap(new SKImageInfo(toWidth, toHeight, SKColorType.Rgba8888, SKAlphaType.Unpremul), (IntPtr)pd, toWidth * 4);
+            src.ScalePixels(dst, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None));
+        }
     }
 
     private static TextureFormat FormatFor(TextureFormat wanted, SKCodec codec) => FormatFor(wanted, codec.Info.AlphaType != SKAlphaType.Opaque);
@@ -303,19 +306,7 @@ public static class ImageConversion
     {
         ArgumentNullException.ThrowIfNull(source);
         var result = new Texture(width, height, source.Format, source.HasMipmaps, source.IsReadable) { Name = source.Name, FilterMode = source.FilterMode };
-        var srcInfo = new SKImageInfo(source.Width, source.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var dstInfo = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        unsafe
-        {
-            fixed (byte* ps = source.GetRawBytes())
-            fixed (byte* pd = result.GetRawBytes())
-            {
-                using var src = new SKPixmap(srcInfo, (IntPtr)ps, source.Width * 4);
-                using var dst = new SKPixmap(dstInfo, (IntPtr)pd, width * 4);
-                src.ScalePixels(dst, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None));
-            }
-        }
-
+        ScalePixels(source.GetRawBytes(), source.Width, source.Height, result.GetRawBytes(), width, height);
         result.Apply();
         return result;
     }
