@@ -111,11 +111,7 @@ public sealed class GameConfig : Singleton<GameConfig>
             Directory.CreateDirectory(VariablesDefine.path_folder_icon_wallpaper);
 
             // The icon is scaled and encoded while the picture itself is encoded; both files are written after.
-            var iconTask = Task.Run(() =>
-            {
-                var small = ImageConversion.Rescale(texture, IconWidth, IconHeight);
-                return (Icon: small, Png: ImageConversion.EncodeToPng(small));
-            });
+            var iconTask = Task.Run(() => MakeIcon(texture));
             var png = ImageConversion.EncodeToPng(texture);
             var (icon, iconPng) = iconTask.GetAwaiter().GetResult();
             var name = NextPictureNumber().ToString("D4", CultureInfo.InvariantCulture);
@@ -322,15 +318,21 @@ public sealed class GameConfig : Singleton<GameConfig>
                 return;
             }
 
-            var icon = ImageConversion.Rescale(texture, IconWidth, IconHeight);
             var path = Path.Combine(iconFolder, Path.GetFileName(picture));
-            SafeFile.WriteAllBytes(path, ImageConversion.EncodeToPng(icon), replace: false);
+            SafeFile.WriteAllBytes(path, MakeIcon(texture).Png, replace: false);
             Log.Info($"{picture} had no icon; made {path}.");
         }
         catch (Exception e)
         {
             Log.Error($"The missing icon of {picture} could not be made: {e.Message}");
         }
+    }
+
+    /// <summary>A picture's icon, scaled to <see cref="IconWidth"/> × <see cref="IconHeight"/>, and its PNG bytes, as every stored icon is made.</summary>
+    private static (Texture Icon, byte[] Png) MakeIcon(Texture picture)
+    {
+        var icon = ImageConversion.Rescale(picture, IconWidth, IconHeight);
+        return (icon, ImageConversion.EncodeToPng(icon));
     }
 
     /// <summary>What a set-aside file's name ends with.</summary>
