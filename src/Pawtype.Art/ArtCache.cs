@@ -124,7 +124,8 @@ internal sealed class ArtCache
             texture.KeepMaker(() =>
             {
                 var again = new Color32[bw * bh];
-                using var file = new MemoryStream(File.ReadAllBytes(path), false) { Position = start };
+                using var file = File.OpenRead(path);
+                file.Position = start;
                 Inflate(file, MemoryMarshal.AsBytes(again.AsSpan()), (cx - bx, cy - by, cw, ch, bw));
                 return again;
             });
@@ -171,9 +172,7 @@ internal sealed class ArtCache
                 return again;
             });
 
-            var pivotPx = new Vector2(pivot.X * w, pivot.Y * h);
-            var world = shapes.Select(poly => (IReadOnlyList<Vector2>)poly.Select(p => (p - pivotPx) / ArtKit.PixelsPerUnit).ToArray()).ToList();
-            return Sprite.Create(texture, new RectF(0, 0, w / 2, h / 2), pivot, ArtKit.PixelsPerUnit / 2, world, border / 2);
+            return Sprite.Create(texture, new RectF(0, 0, w / 2, h / 2), pivot, ArtKit.PixelsPerUnit / 2, WorldShapes(shapes, pivot, w, h), border / 2);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -301,8 +300,7 @@ internal sealed class ArtCache
     /// </summary>
     public static Sprite MakeSprite(Texture texture, int w, int h, int bx, int by, Vector2 pivot, Vector4 border, IReadOnlyList<Vector2[]> shapes)
     {
-        var pivotPx = new Vector2(pivot.X * w, pivot.Y * h);
-        var world = shapes.Select(poly => (IReadOnlyList<Vector2>)poly.Select(p => (p - pivotPx) / ArtKit.PixelsPerUnit).ToArray()).ToList();
+        var world = WorldShapes(shapes, pivot, w, h);
         if (texture.Width == w && texture.Height == h)
         {
             return Sprite.Create(texture, new RectF(0, 0, w, h), pivot, ArtKit.PixelsPerUnit, world, border);
@@ -311,6 +309,13 @@ internal sealed class ArtCache
         // Offsets count from the picture's lower left.
         var offset = new Vector2(bx, h - (by + texture.Height));
         return Sprite.CreatePacked(texture, w, h, offset, pivot, ArtKit.PixelsPerUnit, world);
+    }
+
+    /// <summary>A picture's touch shapes (in its pixels, w × h) in world units around its pivot.</summary>
+    private static List<IReadOnlyList<Vector2>> WorldShapes(IReadOnlyList<Vector2[]> shapes, Vector2 pivot, int w, int h)
+    {
+        var pivotPx = new Vector2(pivot.X * w, pivot.Y * h);
+        return shapes.Select(poly => (IReadOnlyList<Vector2>)poly.Select(p => (p - pivotPx) / ArtKit.PixelsPerUnit).ToArray()).ToList();
     }
 
     public void Write(ArtPicture p, (int X, int Y, int W, int H) box)
