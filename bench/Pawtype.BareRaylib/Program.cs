@@ -11,6 +11,7 @@ namespace Pawtype.BareRaylib;
 /// DrawTexturePro, the same scissors, clears and blending, the render textures every 31st frame (read back into the
 /// texture of their size, as the app's preview does), and vsync off. The quads stand still where the app's turn.
 /// <c>Pawtype.BareRaylib FRAME-FILE --frames N</c> prints "frames N median X ms p90 Y ms", the app's own format.
+/// With <c>PAWTYPE_FRAME_TURNS</c> set it draws in turn with another program, as the app's window does.
 /// </summary>
 public static unsafe class Program
 {
@@ -127,8 +128,15 @@ public static unsafe class Program
 
         var times = new double[frames];
         var sw = new Stopwatch();
+        using var turns = Pawtype.Engine.Raylib.FrameTurns.FromEnvironment(out var turnsProblem);
+        if (turnsProblem is not null)
+        {
+            Console.Error.WriteLine(turnsProblem);
+        }
+
         for (var frame = 0; frame < frames && !Raylib.WindowShouldClose(); frame++)
         {
+            turns?.Wait();
             sw.Restart();
             Raylib.BeginDrawing();
             Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
@@ -169,6 +177,7 @@ public static unsafe class Program
 
             Raylib.EndDrawing();
             times[frame] = sw.Elapsed.TotalMilliseconds;
+            turns?.Give();
         }
 
         Raylib.CloseWindow();

@@ -197,8 +197,15 @@ public sealed class RaylibWindowHost : IDisposable
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
         var frames = 0;
         var sw = new Stopwatch();
+        using var turns = FrameTurns.FromEnvironment(out var turnsProblem);
+        if (turnsProblem is not null)
+        {
+            Log.Warning(turnsProblem);
+        }
+
         while (!stop && !Raylib_cs.Raylib.WindowShouldClose() && !Runtime.App.IsQuitting)
         {
+            turns?.Wait();
             sw.Restart();
             foreach (var f in ordered)
             {
@@ -239,6 +246,7 @@ public sealed class RaylibWindowHost : IDisposable
                 frameTimes.Add(sw.Elapsed.TotalMilliseconds);
             }
 
+            turns?.Give();
             if (done)
             {
                 break;
