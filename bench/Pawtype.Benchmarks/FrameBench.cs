@@ -172,8 +172,9 @@ public sealed partial class FrameBench : IBenchSuite
 
     /// <summary>
     /// Runs the app and the bare program at once, each on its own Xvfb, drawing their frames in turn through two
-    /// pipes (<see cref="FrameTurns"/>): one draws while the other waits, so a change of load on this shared machine
-    /// falls on both alike. Runs the pair once more when either printed no frame line.
+    /// pipes (PAWTYPE_FRAME_TURNS, read by the app's window and the bare program alike): one draws while the other
+    /// waits, so a change of load on this shared machine falls on both alike. Runs the pair once more when either
+    /// printed no frame line.
     /// </summary>
     private static ((double Median, string Output) App, (double Median, string Output) Bare) RunInTurns(
         string xvfb, string dir, string[] appArgs, string[] bareArgs, bool appLeads)
