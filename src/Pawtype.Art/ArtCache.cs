@@ -55,7 +55,7 @@ internal sealed class ArtCache
             var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
             root = !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)
                 ? Path.Combine(xdg, "Pawtype")
-                : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache", "Pawtype");
+                : Path.Combine(Pawtype.Engine.Core.AppInfo.HomeFolder(), ".cache", "Pawtype");
         }
 
         return Path.Combine(Path.GetFullPath(root), "art-" + ArtKit.Version);

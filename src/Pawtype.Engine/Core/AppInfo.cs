@@ -41,7 +41,22 @@ public sealed class AppInfo
             return Path.Combine(xdg, "Pawtype");
         }
 
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return Path.Combine(home, ".local", "share", "Pawtype");
+        return Path.Combine(HomeFolder(), ".local", "share", "Pawtype");
+    }
+
+    /// <summary>
+    /// The user's home folder: <c>HOME</c> when set, else the account's profile folder. The runtime's own answer
+    /// is empty when the folder doesn't exist yet, and a folder made from it would land in whatever folder the app
+    /// was started from; with neither, the start folder it is, but as a whole path.
+    /// </summary>
+    public static string HomeFolder(Func<string, string?>? environment = null)
+    {
+        var home = (environment ?? Environment.GetEnvironmentVariable)("HOME");
+        if (string.IsNullOrWhiteSpace(home))
+        {
+            home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        }
+
+        return Path.GetFullPath(string.IsNullOrWhiteSpace(home) ? "." : home);
     }
 }

@@ -1,3 +1,4 @@
+using Pawtype.Engine.Core;
 using Pawtype.Engine.Diagnostics;
 using Pawtype.Engine.Routines;
 using Pawtype.Engine.Storage;
@@ -230,7 +231,7 @@ public sealed class DesktopDeviceServices : IDeviceServices
             return picturesOverride;
         }
 
-        var home = env("HOME") is { Length: > 0 } h ? h : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        var home = AppInfo.HomeFolder(env);
         try
         {
             if (runner.Exists("xdg-user-dir"))

@@ -42,7 +42,31 @@ public sealed class DisplayAndOptionsTests : IDisposable
         Assert.Contains(line, File.ReadAllText(Path.Combine(data, "pawtype.log")));
     }
 
-    private (int Code, string Out, string Err) RunApp(IEnumerable<string> arguments, string? display)
+    [SkippableFact]
+    public void AHomeFolderNotMadeYetGetsTheDataAndTheArtNotTheFolderTheAppStartedIn()
+    {
+        using var server = new PrivateDisplay(540, 960);
+        Skip.If(server.Unavailable is not null, server.Unavailable);
+        var home = Path.Combine(data, "home-not-made-yet");
+        var startedIn = Directory.CreateDirectory(Path.Combine(data, "started-in")).FullName;
+
+        var (code, _, stderr) = RunApp(["--screenshot", Path.Combine(data, "shot.png"), "--frames", "3"], server.Name, psi =>
+        {
+            psi.WorkingDirectory = startedIn;
+            psi.Environment["HOME"] = home;
+            foreach (var name in new[] { "PAWTYPE_DATA_DIR", "PAWTYPE_CACHE_DIR", "XDG_DATA_HOME", "XDG_CACHE_HOME" })
+            {
+                psi.Environment.Remove(name);
+            }
+        });
+
+        Assert.True(code == 0, stderr);
+        Assert.Empty(Directory.EnumerateFileSystemEntries(startedIn));
+        Assert.True(File.Exists(Path.Combine(home, ".local", "share", "Pawtype", "pawtype.log")));
+        Assert.NotEmpty(Directory.EnumerateFiles(Path.Combine(home, ".cache", "Pawtype"), "*.px", SearchOption.AllDirectories));
+    }
+
+    private (int Code, string Out, string Err) RunApp(IEnumerable<string> arguments, string? display, Action<ProcessStartInfo>? setUp = null)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         psi.ArgumentList.Add(AppDll);
@@ -61,6 +85,8 @@ public sealed class DisplayAndOptionsTests : IDisposable
         {
             psi.Environment["DISPLAY"] = display;
         }
+
+        setUp?.Invoke(psi);
 
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
