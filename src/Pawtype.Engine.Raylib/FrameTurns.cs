@@ -15,7 +15,8 @@ internal sealed class FrameTurns : IDisposable
     private FileStream? give;
     private bool first;
 
-    private FrameTurns(bool lead, string waitPath, string givePath)
+    /// <summary>Takes turns through the two pipes: waits on <paramref name="waitPath"/>, gives on <paramref name="givePath"/>; returns once the other program has opened them too.</summary>
+    public FrameTurns(bool lead, string waitPath, string givePath)
     {
         // Opening a pipe waits for its other end: the leader opens the pipe the follower waits on first, the
         // follower that one first too, so neither waits for the other.
@@ -51,7 +52,7 @@ internal sealed class FrameTurns : IDisposable
 
         try
         {
-            return Open(parts[0] == "lead", parts[1], parts[2]);
+            return new FrameTurns(parts[0] == "lead", parts[1], parts[2]);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -59,9 +60,6 @@ internal sealed class FrameTurns : IDisposable
             return null;
         }
     }
-
-    /// <summary>Takes turns through the two pipes: waits on <paramref name="waitPath"/>, gives on <paramref name="givePath"/>; returns once the other program has opened them too.</summary>
-    public static FrameTurns Open(bool lead, string waitPath, string givePath) => new(lead, waitPath, givePath);
 
     /// <summary>Waits for this program's turn (at once for the leader's first frame, or when the other has gone).</summary>
     public void Wait()

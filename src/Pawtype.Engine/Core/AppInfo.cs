@@ -45,9 +45,9 @@ public sealed class AppInfo
     }
 
     /// <summary>
-    /// The user's home folder: <c>HOME</c> when set, else the account's profile folder. The runtime's own answer
-    /// is empty when the folder doesn't exist yet, and a folder made from it would land in whatever folder the app
-    /// was started from; with neither, the start folder it is, but as a whole path.
+    /// The user's home folder, as a whole path: <c>HOME</c> when set (even when the folder isn't made yet), else the
+    /// account's profile folder, else the current folder. The runtime's profile folder alone is empty for a home
+    /// not made yet, and folders built on an empty path would land in whatever folder the app was started from.
     /// </summary>
     public static string HomeFolder(Func<string, string?>? environment = null)
     {

@@ -25,7 +25,7 @@ public sealed class FrameTurnsTests : IDisposable
         // Each side opens its pipes in its own order; neither open may wait for the other for good.
         var follower = Task.Run(() =>
         {
-            using var turns = FrameTurns.Open(lead: false, toFollow, toLead);
+            using var turns = new FrameTurns(lead: false, toFollow, toLead);
             for (var i = 0; i < Frames; i++)
             {
                 turns.Wait();
@@ -38,7 +38,7 @@ public sealed class FrameTurnsTests : IDisposable
             }
         });
 
-        using (var turns = FrameTurns.Open(lead: true, toLead, toFollow))
+        using (var turns = new FrameTurns(lead: true, toLead, toFollow))
         {
             for (var i = 0; i < Frames; i++)
             {
